@@ -1,0 +1,9 @@
+namespace ChefDock.Engine.Input;
+
+/// <summary>Where a touch is in its life during the current frame.</summary>
+public enum TouchPhase
+{
+    Began,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,12 @@
+namespace ChefDock.Engine.Logging;
+
+/// <summary>The plain text form of a log line.</summary>
+public static class LogFormat
+{
+    public static string Line(LogLevel level, string message) => level switch
+    {
+        LogLevel.Warning => "[warning] " + message,
+        LogLevel.Error => "[error] " + message,
+        _ => "[info] " + message,
+    };
+}

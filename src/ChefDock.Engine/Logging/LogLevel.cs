@@ -1,0 +1,9 @@
+namespace ChefDock.Engine.Logging;
+
+/// <summary>The three levels a log line can have.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace ChefDock.Engine.Scenes;
+
+/// <summary>The one presence test: a reference is present when it is set and not destroyed.</summary>
+public static class Presence
+{
+    /// <summary>Set and not destroyed. Safe to call on a null reference.</summary>
+    public static bool IsPresent([NotNullWhen(true)] this EngineObject? value) => value is not null && !value.IsDestroyed;
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using ChefDock.Engine.Input;
+using ChefDock.Engine.Logging;
+using ChefDock.Engine.Routines;
+using ChefDock.Engine.Timing;
+using ChefDock.Engine.Tweening;
+
+namespace ChefDock.Engine.Scenes;
+
+/// <summary>
+/// One loaded scene: its objects, clock, input, random generator, routines and tweens.
+/// <see cref="Tick"/> runs one frame in this order, which timing rules everywhere rely on:
+/// <list type="number">
+/// <item>the clock advances (scaled delta = real delta × time scale);</item>
+/// <item>input is sampled;</item>
+/// <item>Start for components enabled since the last frame;</item>
+/// <item>Update of every enabled component, in creation order;</item>
+/// <item>step routines resume;</item>
+/// <item>main-thread async continuations run;</item>
+/// <item>tweens and delayed calls advance, completion callbacks run;</item>
+/// <item>end-of-frame destruction.</item>
+/// </list>
+/// Drawing, on the desktop, comes after the tick.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = [];
+    private readonly List<Component> _updatables = [];
+    private readonly List<EngineObject> _toDestroy = [];
+    private readonly Dictionary<Type, object> _services = [];
+    private long _nextCreationIndex;
+
+    public Scene(string name, EngineServices services, FrameClock? clock = null, int seed = 1)
+    {
+        Name = name;
+        Services = services;
+        Time = clock ?? new FrameClock();
+        Random = new Random(seed);
+        Lifecycle = new SceneLifecycle(this);
+        Routines = new RoutineRunner(this);
+        Async = new MainThreadQueue(this);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The platform services the scene's components use.</summary>
+    public EngineServices Services { get; }
+
+    public FrameClock Time { get; }
+
+    public InputState Input { get; } = new();
+
+    /// <summary>The scene's one seeded random generator, so a replay takes the same turns.</summary>
+    public Random Random { get; }
+
+    public TweenManager Tweens { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public MainThreadQueue Async { get; }
+
+    /// <summary>The scene manager that loaded this scene, if any.</summary>
+    public SceneManager? Manager { get; internal set; }
+
+    /// <summary>Every live object of the scene, roots and children.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    internal SceneLifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// A per-scene service (physics world, canvas registry, …), created on first use so engine
+    /// layers can attach their state without the scene knowing them.
+    /// </summary>
+    public T Get<T>()
+        where T : class, new()
+    {
+        if (!_services.TryGetValue(typeof(T), out var service))
+        {
+            service = new T();
+            _services[typeof(T)] = service;
+        }
+
+        return (T)service;
+    }
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        _objects.Add(go);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        return go;
+    }
+
+    /// <summary>
+    /// Builds several objects as one: Awake and OnEnable of everything created inside run only
+    /// when the outermost build ends, after every field has been set.
+    /// </summary>
+    public void Build(Action build)
+    {
+        Lifecycle.BeginBatch();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>Copies a template at a world position, without rotation, under a parent.</summary>
+    public T Instantiate<T>(Prefab<T> template, Vector3 position, Transform? parent = null)
+        where T : Component
+    {
+        T result = null!;
+        Build(() =>
+        {
+            var root = CreateObject(template.Name, parent);
+            root.Transform.RotationZ = 0f;
+            root.Transform.Position = position;
+            result = template.Build(root);
+        });
+        return result;
+    }
+
+    /// <summary>Destroys at the end of the frame; until then the object is still present.</summary>
+    public void Destroy(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed || target is Transform)
+        {
+            return;
+        }
+
+        if (!_toDestroy.Contains(target))
+        {
+            _toDestroy.Add(target);
+        }
+    }
+
+    /// <summary>Destroys now: the object is absent from the next line on.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        switch (target)
+        {
+            case null:
+                return;
+            case { IsDestroyed: true }:
+                return;
+            case GameObject go:
+                Lifecycle.DestroyTree(go);
+                break;
+            case Transform t:
+                Lifecycle.DestroyTree(t.GameObject);
+                break;
+            case Component c:
+                Lifecycle.DestroyComponent(c);
+                break;
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Async.Context);
+        try
+        {
+            Time.Advance(realDeltaSeconds);
+            Input.BeginFrame();
+            Lifecycle.RunStarts();
+            RunUpdates();
+            Routines.Step();
+            Async.RunPending();
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            DestroyPending();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        c.CreationIndex = _nextCreationIndex++;
+        if (UpdateOverride.Has(c.GetType()))
+        {
+            _updatables.Add(c);
+        }
+    }
+
+    internal void Forget(GameObject go) => _objects.Remove(go);
+
+    internal void OnParentChanged(GameObject go)
+    {
+        // Hook for layers that keep draw order by hierarchy; nothing to do yet.
+        _ = go;
+    }
+
+    /// <summary>Moves a surviving object tree into another scene on reload.</summary>
+    internal void Adopt(GameObject root)
+    {
+        var moved = new List<GameObject>();
+        Collect(root, moved);
+        foreach (var o in moved)
+        {
+            o.Scene.Forget(o);
+            o.Scene = this;
+            _objects.Add(o);
+            foreach (var c in o.Components)
+            {
+                if (c is not Transform)
+                {
+                    Register(c);
+                }
+            }
+        }
+    }
+
+    internal void DestroyAllExceptSurvivors()
+    {
+        foreach (var root in _objects.Where(o => o.Transform.Parent is null && !o.KeepAcrossReloads).ToArray())
+        {
+            DestroyImmediate(root);
+        }
+
+        Tweens.KillAll(complete: false);
+    }
+
+    private static void Collect(GameObject root, List<GameObject> into)
+    {
+        into.Add(root);
+        foreach (var child in root.Transform.Children)
+        {
+            Collect(child.GameObject, into);
+        }
+    }
+
+    private void RunUpdates()
+    {
+        // Components added during this pass wait for their Start next frame.
+        var count = _updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updatables[i];
+            if (!c.IsLive || !c.Started || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                c.Update();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{ex.GetType().Name} in {c}.Update: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+            }
+        }
+    }
+
+    private void DestroyPending()
+    {
+        // Destruction during OnDestroy queues more; drain until settled.
+        while (_toDestroy.Count > 0)
+        {
+            var batch = _toDestroy.ToArray();
+            _toDestroy.Clear();
+            foreach (var target in batch)
+            {
+                DestroyImmediate(target);
+            }
+        }
+
+        _updatables.RemoveAll(static c => c.IsDestroyed);
+    }
+}
