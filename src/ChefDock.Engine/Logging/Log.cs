@@ -6,13 +6,24 @@ namespace ChefDock.Engine.Logging;
 /// </summary>
 public static class Log
 {
+    private static readonly AsyncLocal<ILogSink?> Scoped = new();
     private static ILogSink _sink = new ConsoleLogSink();
 
-    /// <summary>The sink every line goes to; tests install a capturing one.</summary>
+    /// <summary>
+    /// The sink every line goes to: the one a <see cref="LogSinkScope"/> installed for the
+    /// current flow of execution if any (so tests running side by side capture only their own
+    /// lines), else the process-wide one.
+    /// </summary>
     public static ILogSink Sink
     {
-        get => Volatile.Read(ref _sink);
+        get => Scoped.Value ?? Volatile.Read(ref _sink);
         set => Volatile.Write(ref _sink, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    internal static ILogSink? ScopedSink
+    {
+        get => Scoped.Value;
+        set => Scoped.Value = value;
     }
 
     public static void Info(string message) => Sink.Write(LogLevel.Info, message);

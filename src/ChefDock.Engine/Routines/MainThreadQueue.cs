@@ -31,18 +31,22 @@ public sealed class MainThreadQueue
     /// <summary>Starts an async routine; its failure is logged with its message.</summary>
     public void Run(Component owner, Func<Task> routine)
     {
-        Task task;
+        // Started outside a frame (while building a scene, from a test), its awaits must still
+        // come back to this queue rather than to the thread pool.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
         try
         {
-            task = routine();
+            _ = Observe(owner, routine());
         }
         catch (Exception ex)
         {
             Log.Error($"Async routine of {owner} failed: {ex.Message}");
-            return;
         }
-
-        _ = Observe(owner, task);
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
     }
 
     internal void Register(Component owner, float seconds, Action continuation)

@@ -9,9 +9,11 @@ public sealed class FixedStepDriver
 {
     public const int MaxCatchUpSteps = 5;
 
+    private const double StepSeconds = 1.0 / 60.0;
+
     private double _accumulator;
 
-    public float Step { get; } = FrameClock.FixedStep;
+    public float Step => FrameClock.FixedStep;
 
     /// <summary>Adds real elapsed seconds and returns how many steps to run now.</summary>
     public int Advance(double realElapsedSeconds)
@@ -21,7 +23,7 @@ public sealed class FixedStepDriver
             _accumulator += realElapsedSeconds;
         }
 
-        var steps = (int)Math.Floor((_accumulator + 1e-9) / Step);
+        var steps = (int)Math.Floor((_accumulator + 1e-7) / StepSeconds);
         if (steps > MaxCatchUpSteps)
         {
             steps = MaxCatchUpSteps;
@@ -29,7 +31,7 @@ public sealed class FixedStepDriver
             return steps;
         }
 
-        _accumulator = Math.Max(0, _accumulator - (steps * (double)Step));
+        _accumulator = Math.Max(0, _accumulator - (steps * StepSeconds));
         return steps;
     }
 }
