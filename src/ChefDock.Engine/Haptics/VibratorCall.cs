@@ -1,0 +1,4 @@
+namespace ChefDock.Engine.Haptics;
+
+/// <summary>One request that reached a recording vibrator.</summary>
+public abstract record VibratorCall;

@@ -1,0 +1,23 @@
+namespace ChefDock.Engine.Logging;
+
+/// <summary>Sends every line to several sinks, in the order given.</summary>
+public sealed class TeeLogSink : ILogSink
+{
+    private readonly ILogSink[] _sinks;
+
+    public TeeLogSink(params IEnumerable<ILogSink> sinks)
+    {
+        ArgumentNullException.ThrowIfNull(sinks);
+        _sinks = [.. sinks];
+        if (Array.Exists(_sinks, sink => sink is null))
+            throw new ArgumentException("A tee cannot hold a null sink.", nameof(sinks));
+    }
+
+    public IReadOnlyList<ILogSink> Sinks => _sinks;
+
+    public void Write(LogLevel level, string message)
+    {
+        foreach (var sink in _sinks)
+            sink.Write(level, message);
+    }
+}

@@ -1,0 +1,9 @@
+namespace ChefDock.Engine.Tests.Services;
+
+/// <summary>A clock that stands still until a test moves it.</summary>
+public sealed class FixedClock(DateTimeOffset now) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = now;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+}
