@@ -1,0 +1,4 @@
+namespace ChefDock.Game.Events.Channels;
+
+/// <summary>A channel whose payload is a float.</summary>
+public sealed class FloatEvent : BaseGameEvent<float>;

@@ -1,0 +1,4 @@
+namespace ChefDock.Game.Events.Responses;
+
+/// <summary>The response of a <c>BoolListener</c>.</summary>
+public sealed class BoolResponse : GameEventResponse<bool>;

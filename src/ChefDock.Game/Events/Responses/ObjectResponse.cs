@@ -1,0 +1,4 @@
+namespace ChefDock.Game.Events.Responses;
+
+/// <summary>The response of a <c>ObjectListener</c>.</summary>
+public sealed class ObjectResponse : GameEventResponse<object>;
