@@ -1,0 +1,37 @@
+using ChefDock.Engine.Scenes;
+using ChefDock.Engine.Ui;
+using ChefDock.Game.Events.Channels;
+
+namespace ChefDock.Game.Economy;
+
+/// <summary>Decides the reward at the end of a level and hands it to the balance when collected.</summary>
+public sealed class RewardManager : Component
+{
+    internal int _LevelCompleteBaseReward = 100;
+    internal int _LevelFailincentiveReward = 50;
+    internal Button? _NextButton;
+    internal Button? _TryAgainButton;
+    internal IntEvent? _rewardCoinAmount;
+    internal IntEvent? _addCoinIntEvent;
+    internal int _coinRewarded;
+
+    public void GenerateReward(bool LevelComplete, bool isHardLevel)
+    {
+        var reward = LevelComplete
+            ? (isHardLevel ? _LevelCompleteBaseReward * 2 : _LevelCompleteBaseReward)
+            : _LevelFailincentiveReward;
+        _coinRewarded = reward;
+        _rewardCoinAmount?.Raise(reward);
+    }
+
+    /// <summary>Raises the add-coins channel with the reward last decided; 0 when none was.</summary>
+    public void CollectReward() => _addCoinIntEvent?.Raise(_coinRewarded);
+
+    public int GetCoinRewarded() => _coinRewarded;
+
+    protected override void Start()
+    {
+        _NextButton?.OnClick.AddListener(CollectReward);
+        _TryAgainButton?.OnClick.AddListener(CollectReward);
+    }
+}
