@@ -84,11 +84,17 @@ public sealed class InputState
             }
 
             _queued.Dequeue();
-            PointerPosition = e.Position;
+            if (!sawPress)
+            {
+                // A quick click's release must not move the press this frame reports.
+                PointerPosition = e.Position;
+            }
+
             _queuedPosition = e.Position;
             if (e.Down)
             {
                 sawPress = true;
+                PointerPosition = e.Position;
                 PointerDown = true;
                 PointerHeld = true;
                 if (e.FingerId >= 0)
