@@ -1,0 +1,47 @@
+using System.Numerics;
+using ChefDock.Engine.Scenes;
+
+namespace ChefDock.Engine.Tweening;
+
+/// <summary>
+/// The per-frame data of one tween, kept in a dense array in creation order so the update
+/// walks memory front to back. Rarely read data lives in <see cref="TweenExtras"/>.
+/// </summary>
+internal struct TweenState
+{
+    /// <summary>Start value: xyz for positions and scales, x for single numbers, rgba for colours.</summary>
+    public Vector4 From;
+
+    /// <summary>End value, in the same layout; the punch vector for a punch.</summary>
+    public Vector4 To;
+
+    /// <summary>Seconds since creation, delay included. Double so long runs and 1/60 steps add up exactly enough.</summary>
+    public double Elapsed;
+
+    public float Delay;
+
+    /// <summary>Seconds of one loop; the speed until a speed-based tween starts.</summary>
+    public float Duration;
+
+    /// <summary>Loops to play; -1 plays forever.</summary>
+    public int Loops;
+
+    public int Id;
+
+    public TweenKind Kind;
+    public Ease Ease;
+    public LoopType LoopType;
+    public TweenFlags Flags;
+
+    /// <summary>
+    /// What the tween drives and what kill and is-tweening look up by. It never changes after
+    /// creation, and its type always matches <see cref="Kind"/>; applying relies on both.
+    /// </summary>
+    public object? Target;
+
+    /// <summary>The setter of a float tween: an <see cref="Action{T}"/> of float, or for <see cref="TweenKind.FloatOf"/> an action of target and float.</summary>
+    public object? Setter;
+
+    /// <summary>The scene object whose destruction ends the tween silently, if the target is one.</summary>
+    public EngineObject? Owner;
+}
