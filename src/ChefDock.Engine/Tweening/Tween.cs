@@ -54,7 +54,9 @@ public readonly struct Tween : IEquatable<Tween>
         ref var s = ref State;
         if (!Unsafe.IsNullRef(ref s) && (s.Flags & TweenFlags.Started) == 0)
         {
-            s.Delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+            var delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+            s.Elapsed += s.Delay - delay;
+            s.Delay = delay;
         }
 
         return this;
@@ -68,6 +70,7 @@ public readonly struct Tween : IEquatable<Tween>
         {
             s.Loops = loops < 0 ? -1 : Math.Max(1, loops);
             s.LoopType = type;
+            s.RefreshFastPath();
         }
 
         return this;
@@ -118,6 +121,7 @@ public readonly struct Tween : IEquatable<Tween>
         {
             Manager.ExtrasOf(Id).OnUpdate = callback;
             s.Flags = callback is null ? s.Flags & ~TweenFlags.HasOnUpdate : s.Flags | TweenFlags.HasOnUpdate;
+            s.RefreshFastPath();
         }
 
         return this;
@@ -157,6 +161,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (!Unsafe.IsNullRef(ref s) && !(beforeStartOnly && (s.Flags & TweenFlags.Started) != 0))
         {
             s.Flags = on ? s.Flags | flag : s.Flags & ~flag;
+            s.RefreshFastPath();
         }
 
         return this;

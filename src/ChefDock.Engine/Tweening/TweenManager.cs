@@ -25,8 +25,8 @@ namespace ChefDock.Engine.Tweening;
 /// </summary>
 public sealed class TweenManager
 {
-    // Float deltas of 1/60 s add up a hair short of round durations; within this margin a tween is done.
-    private const double Epsilon = 1e-6;
+    /// <summary>Float deltas of 1/60 s add up a hair short of round durations; within this margin a tween is done.</summary>
+    internal const double Epsilon = 1e-6;
     private const int DefaultCapacity = 64;
 
     private readonly PathBufferPool _paths = new();
@@ -189,6 +189,9 @@ public sealed class TweenManager
             throw new InvalidOperationException("Tweens are already being advanced; Update cannot be called from a tween callback.");
         }
 
+        // A host's garbage must not run time backwards or poison every tween.
+        scaledDelta = scaledDelta > 0f ? scaledDelta : 0f;
+        unscaledDelta = unscaledDelta > 0f ? unscaledDelta : 0f;
         _updating = true;
         _lockDepth++;
         try
@@ -251,6 +254,7 @@ public sealed class TweenManager
             Ease = Ease.OutQuad,
             Target = target,
             Owner = TweenTargets.OwnerOf(target),
+            FastEnd = double.NegativeInfinity,
         };
         return new Tween(this, id, _generationOfId[id]);
     }
@@ -333,27 +337,15 @@ public sealed class TweenManager
     private void Step(int position, float scaledDelta, float unscaledDelta)
     {
         ref var s = ref _states[position];
-        var flags = s.Flags;
-        if ((flags & (TweenFlags.Dead | TweenFlags.Paused)) != 0)
-        {
-            return;
-        }
+        var local = s.Elapsed + scaledDelta;
 
-        if (s.Owner is { IsDestroyed: true })
+        // Most frames of most tweens take this path: one compare against FastEnd rules out
+        // every tween that is waiting, paused, dead, looping, on real time, watched by an
+        // update callback, of a shaped kind or due to end.
+        if (local < s.FastEnd && s.Owner is not { IsDestroyed: true })
         {
-            // Its scene object is gone: stop without a word, and without the callback.
-            Retire(ref s);
-            return;
-        }
-
-        var local = (s.Elapsed += (flags & TweenFlags.IgnoreTimeScale) != 0 ? unscaledDelta : scaledDelta) - s.Delay;
-
-        // Most frames of most tweens: started, one loop, a plain blend, not yet at the end.
-        if ((flags & (TweenFlags.Started | TweenFlags.HasOnUpdate)) == TweenFlags.Started
-            && s.Loops == 1 && s.Kind < TweenKind.Jump && local + Epsilon < s.Duration)
-        {
-            var p = (float)local / s.Duration;
-            p = p > 0f ? p : 0f;
+            s.Elapsed = local;
+            var p = (float)local * s.InverseDuration;
             var e = s.Ease == Ease.OutQuad ? p * (2f - p) : Easing.Evaluate(s.Ease, p);
             switch (s.Kind)
             {
@@ -373,24 +365,38 @@ public sealed class TweenManager
             return;
         }
 
-        StepSlowly(position, local);
+        StepSlowly(position, scaledDelta, unscaledDelta);
     }
 
-    /// <summary>The frames the fast path leaves: delays, starts, loops, shaped kinds, update callbacks, the end.</summary>
+    /// <summary>The frames the fast path leaves: delays, starts, pauses, loops, shaped kinds, update callbacks, the end.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void StepSlowly(int position, double local)
+    private void StepSlowly(int position, float scaledDelta, float unscaledDelta)
     {
-        if (local + Epsilon < 0d)
+        ref var s = ref _states[position];
+        if ((s.Flags & (TweenFlags.Dead | TweenFlags.Paused)) != 0)
         {
             return;
         }
 
-        if ((_states[position].Flags & TweenFlags.Started) == 0 && !Begin(position))
+        if (s.Owner is { IsDestroyed: true })
+        {
+            // Its scene object is gone: stop without a word, and without the callback.
+            Retire(ref s);
+            return;
+        }
+
+        s.Elapsed += (s.Flags & TweenFlags.IgnoreTimeScale) != 0 ? unscaledDelta : scaledDelta;
+        if (s.Elapsed + Epsilon < 0d)
         {
             return;
         }
 
-        Advance(position, Math.Max(0d, local));
+        if ((s.Flags & TweenFlags.Started) == 0 && !Begin(position))
+        {
+            return;
+        }
+
+        Advance(position, _states[position].Elapsed);
     }
 
     /// <summary>Reads the start values and fixes the duration; false when game code run by it ended the tween.</summary>
@@ -400,6 +406,9 @@ public sealed class TweenManager
         var id = s.Id;
         var generation = _generationOfId[id];
         s.Flags |= TweenFlags.Started;
+
+        // Started within the epsilon before its time: count it from exactly 0.
+        s.Elapsed = Math.Max(0d, s.Elapsed);
         if ((s.Flags & TweenFlags.FromSet) == 0)
         {
             // A getter is game code: it may create tweens (moving the arrays) or kill this one.
@@ -437,6 +446,8 @@ public sealed class TweenManager
         {
             s.Duration = s.Duration > 0f ? distance / s.Duration : 0f;
         }
+
+        s.RefreshFastPath();
 
         if (x.OnStart is { } onStart)
         {
@@ -534,7 +545,7 @@ public sealed class TweenManager
 
     private static int CurrentLoop(in TweenState s)
     {
-        var local = Math.Max(0d, s.Elapsed - s.Delay);
+        var local = Math.Max(0d, s.Elapsed);
         return s.Duration > 0f ? (int)Math.Floor(local / s.Duration) : 0;
     }
 
@@ -558,6 +569,7 @@ public sealed class TweenManager
     private void Retire(ref TweenState s)
     {
         s.Flags |= TweenFlags.Dead;
+        s.FastEnd = double.NegativeInfinity;
         var id = s.Id;
         _generationOfId[id]++;
         _extras[id].Release(_paths);

@@ -15,13 +15,24 @@ internal struct TweenState
     /// <summary>End value, in the same layout; the punch vector for a punch.</summary>
     public Vector4 To;
 
-    /// <summary>Seconds since creation, delay included. Double so long runs and 1/60 steps add up exactly enough.</summary>
+    /// <summary>
+    /// Seconds since the tween's start: negative while the delay runs, so no frame has to
+    /// subtract it. Double, so long runs of 1/60 s steps do not drift.
+    /// </summary>
     public double Elapsed;
+
+    /// <summary>
+    /// Where the per-frame fast path hands over: the end of a started, playing, single-loop
+    /// blend on game time, less the epsilon; minus infinity for every other tween.
+    /// </summary>
+    public double FastEnd;
 
     public float Delay;
 
     /// <summary>Seconds of one loop; the speed until a speed-based tween starts.</summary>
     public float Duration;
+
+    public float InverseDuration;
 
     /// <summary>Loops to play; -1 plays forever.</summary>
     public int Loops;
@@ -44,4 +55,13 @@ internal struct TweenState
 
     /// <summary>The scene object whose destruction ends the tween silently, if the target is one.</summary>
     public EngineObject? Owner;
+
+    /// <summary>Recomputes <see cref="FastEnd"/>; call after every change of flags, loops, kind or duration.</summary>
+    public void RefreshFastPath()
+    {
+        const TweenFlags slow = TweenFlags.Started | TweenFlags.Paused | TweenFlags.Dead | TweenFlags.IgnoreTimeScale | TweenFlags.HasOnUpdate;
+        var fast = (Flags & slow) == TweenFlags.Started && Loops == 1 && Kind < TweenKind.Jump && Duration > 0f;
+        FastEnd = fast ? Duration - TweenManager.Epsilon : double.NegativeInfinity;
+        InverseDuration = Duration > 0f ? 1f / Duration : 0f;
+    }
 }

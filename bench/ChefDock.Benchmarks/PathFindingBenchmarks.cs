@@ -1,0 +1,136 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using ChefDock.Engine.Analytics;
+using ChefDock.Engine.Audio;
+using ChefDock.Engine.Haptics;
+using ChefDock.Engine.Scenes;
+using ChefDock.Engine.Storage;
+using ChefDock.Game.Chefs.Grid;
+
+namespace ChefDock.Benchmarks;
+
+/// <summary>
+/// The walk grid's A* with its heap open set against the same search over a plain ordered
+/// open list scanned for the smallest f, corner to corner on an open floor and on a floor of
+/// staggered walls that make the search wander.
+/// </summary>
+[MemoryDiagnoser]
+public class PathFindingBenchmarks
+{
+    private GridGenerator _grid = null!;
+    private GridTile _start = null!;
+    private GridTile _end = null!;
+
+    [Params(10, 64)]
+    public int Size { get; set; }
+
+    [Params(false, true)]
+    public bool Walls { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var scene = new Scene("bench", new EngineServices(new MemoryPreferenceStore(), new SilentAudioService(), new NoVibrator(), new MemoryAnalytics()));
+        var tiles = new List<GridTile>();
+        scene.Build(() =>
+        {
+            var root = scene.CreateObject("Grid");
+            for (var y = 0; y < Size; y++)
+            {
+                for (var x = 0; x < Size; x++)
+                {
+                    var go = scene.CreateObject($"Tile ({x},{y})", root.Transform);
+                    go.Transform.Position = new Vector3(x - ((Size - 1) / 2f), y - ((Size - 1) / 2f), 0f);
+                    var walkable = !Walls || !IsWall(x, y);
+                    tiles.Add(go.AddComponent<GridTile>(t =>
+                    {
+                        t.GridX = x;
+                        t.GridY = y;
+                        t.IsWalkable = walkable;
+                    }));
+                }
+            }
+
+            _grid = root.AddComponent<GridGenerator>(g =>
+            {
+                g.GridTiles = tiles;
+                g.GridParent = root.Transform;
+                g.Width = Size;
+                g.Height = Size;
+            });
+        });
+        _start = _grid.GetTileAt(0, 0)!;
+        _end = _grid.GetTileAt(Size - 1, Size - 1)!;
+        if (AStarPathfinder.FindPath(_start, _end, _grid)?.Count != ScannedOpenList.FindPath(_start, _end, _grid)?.Count)
+        {
+            throw new InvalidOperationException("the two searches disagree");
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public int ScannedList() => ScannedOpenList.FindPath(_start, _end, _grid)?.Count ?? -1;
+
+    [Benchmark]
+    public int HeapOpenSet() => AStarPathfinder.FindPath(_start, _end, _grid)?.Count ?? -1;
+
+    // Every third column is a wall with a one-tile gap, alternately at the top and the bottom.
+    private bool IsWall(int x, int y) => x % 3 == 2 && y != (x / 3 % 2 == 0 ? Size - 1 : 0);
+
+    private static class ScannedOpenList
+    {
+        public static List<GridTile>? FindPath(GridTile start, GridTile end, GridGenerator grid)
+        {
+            var open = new List<GridTile> { start };
+            var cameFrom = new Dictionary<GridTile, GridTile>();
+            var g = new Dictionary<GridTile, float>();
+            var f = new Dictionary<GridTile, float>();
+            foreach (var tile in grid.GetAllGridTiles())
+            {
+                g[tile] = float.PositiveInfinity;
+                f[tile] = float.PositiveInfinity;
+            }
+
+            g[start] = 0f;
+            f[start] = AStarPathfinder.Heuristic(start, end);
+            while (open.Count > 0)
+            {
+                var current = open[0];
+                foreach (var tile in open)
+                {
+                    if (f[tile] < f[current])
+                    {
+                        current = tile;
+                    }
+                }
+
+                if (current == end)
+                {
+                    return AStarPathfinder.ReconstructPath(cameFrom, current);
+                }
+
+                open.Remove(current);
+                foreach (var n in AStarPathfinder.GetNeighbors(current, grid))
+                {
+                    if (!n.IsWalkable)
+                    {
+                        continue;
+                    }
+
+                    var t = g[current] + AStarPathfinder.GetMoveCost(current, n, grid.TileSpacing);
+                    if (t < g[n])
+                    {
+                        cameFrom[n] = current;
+                        g[n] = t;
+                        f[n] = t + AStarPathfinder.Heuristic(n, end);
+                        if (!open.Contains(n))
+                        {
+                            open.Add(n);
+                        }
+                    }
+                }
+            }
+
+            return null;
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace ChefDock.Desktop.Cli;
+
+/// <summary>What the command line asked for: a command and its options.</summary>
+public sealed record CommandLine
+{
+    public string Command { get; init; } = "play";
+
+    public int? Level { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool ResetProgress { get; init; }
+
+    public bool Help { get; init; }
+
+    public string? Out { get; init; }
+
+    public int? Frames { get; init; }
+
+    public IReadOnlyList<ScheduledClick> Clicks { get; init; } = [];
+
+    public int? Seconds { get; init; }
+
+    /// <summary>The commands <see cref="Parse"/> knows.</summary>
+    public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot"];
+
+    /// <summary>Parses arguments; a mistake comes back as an error text, never an exception.</summary>
+    public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        var clicks = new List<ScheduledClick>();
+        var i = 0;
+        if (args.Count > 0 && !args[0].StartsWith('-'))
+        {
+            if (!Commands.Contains(args[0]))
+            {
+                return (null, $"unknown command '{args[0]}' (known: {string.Join(", ", Commands)})");
+            }
+
+            line = line with { Command = args[0] };
+            i = 1;
+        }
+
+        for (; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            string? error = null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    line = line with { Help = true };
+                    break;
+                case "--fullscreen":
+                    line = line with { Fullscreen = true };
+                    break;
+                case "--mute":
+                    line = line with { Mute = true };
+                    break;
+                case "--reset-progress":
+                    line = line with { ResetProgress = true };
+                    break;
+                case "--level":
+                    error = ParsePositive(arg, Next(), out var level);
+                    line = line with { Level = level };
+                    break;
+                case "--frames":
+                    error = ParsePositive(arg, Next(), out var frames);
+                    line = line with { Frames = frames };
+                    break;
+                case "--seconds":
+                    error = ParsePositive(arg, Next(), out var seconds);
+                    line = line with { Seconds = seconds };
+                    break;
+                case "--data-dir":
+                    error = ParseText(arg, Next(), out var dataDir);
+                    line = line with { DataDir = dataDir };
+                    break;
+                case "--content":
+                    error = ParseText(arg, Next(), out var content);
+                    line = line with { ContentDir = content };
+                    break;
+                case "--out":
+                    error = ParseText(arg, Next(), out var output);
+                    line = line with { Out = output };
+                    break;
+                case "--size":
+                    error = ParseSize(Next(), out var w, out var h);
+                    line = line with { Width = w, Height = h };
+                    break;
+                case "--click":
+                    error = ParseClick(Next(), out var click);
+                    if (click is not null)
+                    {
+                        clicks.Add(click.Value);
+                    }
+
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    break;
+            }
+
+            if (error is not null)
+            {
+                return (null, error);
+            }
+        }
+
+        return (line with { Clicks = clicks }, null);
+    }
+
+    private static string? ParsePositive(string name, string? text, out int? value)
+    {
+        value = null;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+        {
+            return $"{name} needs a whole number of 1 or more";
+        }
+
+        value = n;
+        return null;
+    }
+
+    private static string? ParseText(string name, string? text, out string? value)
+    {
+        value = string.IsNullOrWhiteSpace(text) ? null : text;
+        return value is null ? $"{name} needs a value" : null;
+    }
+
+    private static string? ParseSize(string? text, out int? width, out int? height)
+    {
+        width = height = null;
+        var parts = text?.Split('x', 'X') ?? [];
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 1 and <= 16384 && h is >= 1 and <= 16384)
+        {
+            (width, height) = (w, h);
+            return null;
+        }
+
+        return "--size needs WIDTHxHEIGHT, for example 540x960";
+    }
+
+    private static string? ParseClick(string? text, out ScheduledClick? click)
+    {
+        click = null;
+        // X,Y@FRAME in window pixels.
+        var at = text?.Split('@') ?? [];
+        var xy = at.Length == 2 ? at[0].Split(',') : [];
+        if (xy.Length == 2
+            && float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            && int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            click = new ScheduledClick(x, y, frame);
+            return null;
+        }
+
+        return "--click needs X,Y@FRAME, for example 270,800@60";
+    }
+}

@@ -1,0 +1,33 @@
+namespace ChefDock.Desktop.Cli;
+
+/// <summary>The text of <c>chefdock --help</c>.</summary>
+public static class HelpText
+{
+    public const string Text = """
+        ChefDock: tap ingredients into the dock, let the chefs cook, serve every customer.
+
+        Usage:
+          chefdock [options]                      play in a window
+          chefdock validate-content [options]     check every content file and report each fault
+          chefdock validate [options]             autoplay every authored level and prove it can be won
+          chefdock autoplay [--seconds N]         play levels headless for a while (soak)
+          chefdock bench [--frames N]             measure frame cost and allocations headless
+          chefdock screenshot --out FILE [--level N] [--frames N] [--click X,Y@FRAME ...]
+                                                  render frames off-screen and write a PNG
+
+        Options:
+          --level N          start at level N (stored as the current level)
+          --data-dir DIR     keep progress, settings and logs in DIR
+                             (default $XDG_DATA_HOME/chefdock or ~/.local/share/chefdock;
+                             the CHEFDOCK_DATA_DIR variable does the same)
+          --content DIR      load levels and pictures from DIR instead of the bundled content
+          --size WxH         window size in pixels, for example 540x960
+          --fullscreen       start in fullscreen
+          --mute             start with sound off
+          --reset-progress   forget the level, coins and settings, then play
+          -h, --help         show this text
+
+        Keys: left click or touch taps, 1-9 tap the top item of columns 1-9, Esc opens settings,
+        M mutes, F11 or Alt+Enter toggles fullscreen.
+        """;
+}

@@ -1,0 +1,34 @@
+using ChefDock.Engine.Rendering;
+using ChefDock.Engine.Storage;
+using ChefDock.Game.LevelFlow;
+
+namespace ChefDock.Game.Content;
+
+/// <summary>Everything one load shares: the folder, the fault report, and the assets by id read so far.</summary>
+internal sealed class ContentContext(string root, IPreferenceStore preferences, ContentLimits limits)
+{
+    public string Root { get; } = root;
+
+    public IPreferenceStore Preferences { get; } = preferences;
+
+    public ContentLimits Limits { get; } = limits;
+
+    public ContentReport Report { get; } = new();
+
+    public SpriteCatalogue Sprites { get; } = new(root);
+
+    public IdTable<ItemDataSO> Ingredients { get; } = new("ingredient");
+
+    public IdTable<RecipeSO> Recipes { get; } = new("dish");
+
+    public IdTable<EquipmentObjectSO> Stations { get; } = new("station type");
+
+    public IdTable<NewItemsData> FeatureLists { get; } = new("feature list");
+
+    public IdTable<LevelGridDataSO> Levels { get; } = new("level");
+
+    /// <summary>The picture a hidden board item shows.</summary>
+    public Sprite? HiddenItemSprite { get; set; }
+
+    public Sprite? Sprite(string? name, JsonFields at, string field) => Sprites.Resolve(name, Report, at.File, at.At(field));
+}

@@ -1,0 +1,16 @@
+namespace ChefDock.Game.Content;
+
+/// <summary>
+/// What the level scene's templates can show, which levels must fit into. The defaults match
+/// the customer template (three order displays) and the customer row (five seats).
+/// </summary>
+public sealed record ContentLimits
+{
+    public static ContentLimits Default { get; } = new();
+
+    /// <summary>Order displays on one customer: a customer cannot order more kinds of dish than this.</summary>
+    public int OrderDisplaysPerCustomer { get; init; } = 3;
+
+    /// <summary>Seats in the customer row; a level asking for more gets this many.</summary>
+    public int CustomerSeats { get; init; } = 5;
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using ChefDock.Engine.Rendering;
+using ChefDock.Engine.Scenes;
+using ChefDock.Engine.Ui;
+using ChefDock.Game.Board;
+using ChefDock.Game.Chefs;
+using ChefDock.Game.Chefs.Grid;
+using ChefDock.Game.Customers;
+using ChefDock.Game.Dock;
+using ChefDock.Game.Economy;
+using ChefDock.Game.Kitchen;
+using ChefDock.Game.LevelFlow;
+using ChefDock.Game.Settings;
+using Timer = ChefDock.Game.Economy.Timer;
+
+namespace ChefDock.Game.LevelScene;
+
+/// <summary>
+/// Builds the level scene: every object with its authored values, then the channel wiring.
+/// The scene manager calls <see cref="Build"/> on the first load and on every reload; the
+/// session's data assets and channels are shared by all of them.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>The canvas is laid out for this screen and scaled to fit the window.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>A build function for <see cref="SceneManager"/>.</summary>
+    public static Action<Engine.Scenes.Scene> For(GameSession session) => scene => Build(scene, session);
+
+    public static LevelObjects Build(Engine.Scenes.Scene scene, GameSession session)
+    {
+        LevelObjects objects = null!;
+        scene.Build(() =>
+        {
+            objects = CreateObjects(scene, session);
+            LevelSceneWiring.Wire(objects, session.Channels);
+        });
+        scene.Get<LevelSceneRegistry>().Objects = objects;
+        return objects;
+    }
+
+    private static LevelObjects CreateObjects(Engine.Scenes.Scene scene, GameSession session)
+    {
+        var content = session.Content;
+        var channels = session.Channels;
+
+        // Platform and presentation.
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>(c => c.OrthographicSize = LevelFloor.CameraOrthographicSize);
+        var canvasObject = scene.CreateObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>(s => (s.ReferenceResolution, s.MatchWidthOrHeight) = (ReferenceResolution, 0.5f));
+        var eventSystem = scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+        var walkGrid = LevelFloor.BuildWalkGrid(scene, null);
+
+        // Single instances: the sound player is built on every load; the copy in a reloaded
+        // scene removes itself and the first one plays on.
+        var vibration = scene.CreateObject("VibrationManager").AddComponent<VibrationManager>();
+        scene.CreateObject("SoundManager").AddComponent<SoundManager>(sound => AssignClips(sound, session));
+
+        // Level-wide builders and managers.
+        var items = scene.CreateObject("ItemsGenerator").AddComponent<ItemsGenerator>();
+        var dock = scene.CreateObject("DockAreaGenerator").AddComponent<DockAreaGenerator>();
+        var stations = scene.CreateObject("EquipmentsGenerator").AddComponent<EquipmentsGenerator>();
+        var chefs = scene.CreateObject("ChefManager").AddComponent<ChefManager>();
+        var customers = scene.CreateObject("CustomerGenerator").AddComponent<CustomerGenerator>();
+        var timer = scene.CreateObject("Timer").AddComponent<Timer>();
+
+        // Economy.
+        var coins = scene.CreateObject("CoinManager").AddComponent<CoinManager>(c => c.UpdateCoinUIEvent = channels.UpdateCoinUI);
+        var rewards = scene.CreateObject("RewardManager").AddComponent<RewardManager>(r =>
+        {
+            r._rewardCoinAmount = channels.RewardCoinAmount;
+            r._addCoinIntEvent = channels.AddCoins;
+        });
+
+        var settings = SettingsPanel(scene, session, canvas, vibration);
+
+        var registry = scene.CreateObject("GameController").AddComponent<GameController>(g =>
+        {
+            g._dockAreaGenerator = dock;
+            g._equipmentGenerator = stations;
+            g._customerGenerator = customers;
+            g._chefManager = chefs;
+        });
+
+        var levelManager = scene.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
+        {
+            m._recipeIncredientsList = content.Catalogue;
+            m.levelConfig = content.LevelConfig;
+            m._itemsGenerator = items;
+            m._customerGenerator = customers;
+            m._dockAreaGenerator = dock;
+            m._levelFailTimer = timer;
+            m._equipmentGenerator = stations;
+            m._chefManager = chefs;
+            m._rewardManager = rewards;
+            m.LevelStartedEvent = channels.LevelStarted;
+            m.LevelCompletedEvent = channels.LevelCompleted;
+            m.LevelFailedEvent = channels.LevelFailed;
+            m._reviveLevelCost = channels.ReviveLevelCost;
+            m._enableHardLevelTypeUI = channels.EnableHardLevelTypeUI;
+        });
+
+        return new LevelObjects
+        {
+            Camera = camera,
+            Canvas = canvas,
+            EventSystem = eventSystem,
+            WalkGrid = walkGrid,
+            LevelManager = levelManager,
+            GameController = registry,
+            ItemsGenerator = items,
+            DockAreaGenerator = dock,
+            EquipmentsGenerator = stations,
+            ChefManager = chefs,
+            CustomerGenerator = customers,
+            Timer = timer,
+            CoinManager = coins,
+            RewardManager = rewards,
+            VibrationManager = vibration,
+            SettingsManager = settings,
+        };
+    }
+
+    private static void AssignClips(SoundManager sound, GameSession session)
+    {
+        sound._OnIngredientTap = session.Clip("ingredient_tap");
+        sound._onRecipeMatched = session.Clip("recipe_matched");
+        sound._allButtons = session.Clip("button");
+        sound._levelFail = session.Clip("level_fail");
+        sound._levelComplete = session.Clip("level_complete");
+        sound._confettiBlast = session.Clip("confetti_blast");
+        sound._coinDeduction = session.Clip("coin_deduction");
+        sound._coinRewarded = session.Clip("coin_rewarded");
+        sound._backgroundMusic = session.Clip("music");
+    }
+
+    /// <summary>The settings panel: two toggles, each with the settings handler and its picture.</summary>
+    private static SettingsManager SettingsPanel(Engine.Scenes.Scene scene, GameSession session, Canvas canvas, VibrationManager vibration)
+    {
+        var panel = scene.CreateObject("SettingsPanel", canvas.Transform);
+        panel.AddComponent<RectTransform>(r => (r.AnchorMin, r.AnchorMax, r.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(760, 620)));
+        panel.AddComponent<Image>(i => i.Sprite = session.Sprites.Get("panel", 760, 620));
+        var sound = Toggle(scene, session, panel, "SoundToggle", SettingsManager.SoundKey, "icon_sound_on", "icon_sound_off", -150);
+        var vibrate = Toggle(scene, session, panel, "VibrationToggle", SettingsManager.VibrationKey, "icon_vibration_on", "icon_vibration_off", 150);
+        var settings = panel.AddComponent<SettingsManager>(m =>
+        {
+            m._VibrationManager = vibration;
+            m._soundToggle = sound;
+            m._vibrationToggle = vibrate;
+        });
+        panel.SetActive(false);
+        return settings;
+    }
+
+    private static Button Toggle(Engine.Scenes.Scene scene, GameSession session, GameObject panel, string name, string key, string on, string off, float x)
+    {
+        var go = scene.CreateObject(name, panel.Transform);
+        go.AddComponent<RectTransform>(r => (r.AnchoredPosition, r.SizeDelta) = (new Vector2(x, 0), new Vector2(220, 220)));
+        go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+        var item = go.AddComponent<SettingsMenuItem>(i =>
+            (i.key, i.onSprite, i.offSprite) = (key, session.Sprites.Get(on, 220, 220), session.Sprites.Get(off, 220, 220)));
+        button.OnClick.AddListener(item.OnButtonClick);
+        return button;
+    }
+}

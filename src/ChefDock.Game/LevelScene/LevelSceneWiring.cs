@@ -1,0 +1,23 @@
+using ChefDock.Game.Events.Listeners;
+
+namespace ChefDock.Game.LevelScene;
+
+/// <summary>
+/// Who answers which channel: each row puts a listener next to the component that reacts,
+/// so enabling, disabling and reloading follow the channel rules.
+/// </summary>
+public static class LevelSceneWiring
+{
+    public static void Wire(LevelObjects o, LevelChannels c)
+    {
+        var level = o.LevelManager.GameObject;
+        level.AddListener(c.AllOrdersCompleted, r => r.AddCall(o.LevelManager.LevelCompleted));
+        level.AddListener(c.LevelFailType, r => r.AddCall(o.LevelManager.LevelFailed));
+        level.AddListener(c.PlayOnResumeGame, r => r.AddCall(o.LevelManager.PlayOn));
+
+        var coins = o.CoinManager.GameObject;
+        coins.AddListener(c.AddCoins, r => r.AddCall(o.CoinManager.AddCoins));
+        coins.AddListener(c.DeductCoins, r => r.AddCall((int cost) => o.CoinManager.DeductCoins(cost)));
+        coins.AddListener(c.RemoveCoins, r => r.AddCall((float cost) => o.CoinManager.DeductCoins(cost)));
+    }
+}

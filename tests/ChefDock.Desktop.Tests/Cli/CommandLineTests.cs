@@ -1,0 +1,61 @@
+using ChefDock.Desktop.Cli;
+
+namespace ChefDock.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void No_arguments_plays()
+    {
+        var (line, error) = CommandLine.Parse([]);
+
+        Assert.Null(error);
+        Assert.Equal("play", line!.Command);
+    }
+
+    [Fact]
+    public void Options_and_commands_are_read()
+    {
+        var (line, error) = CommandLine.Parse(
+            ["screenshot", "--out", "shot.png", "--level", "3", "--frames", "90", "--click", "270,800@60", "--click", "10.5,20@5",
+             "--size", "540x960", "--data-dir", "/tmp/d", "--content", "c", "--mute", "--fullscreen", "--reset-progress"]);
+
+        Assert.Null(error);
+        Assert.Equal("screenshot", line!.Command);
+        Assert.Equal("shot.png", line.Out);
+        Assert.Equal(3, line.Level);
+        Assert.Equal(90, line.Frames);
+        Assert.Equal([new ScheduledClick(270, 800, 60), new ScheduledClick(10.5f, 20, 5)], line.Clicks);
+        Assert.Equal((540, 960), (line.Width, line.Height));
+        Assert.Equal("/tmp/d", line.DataDir);
+        Assert.Equal("c", line.ContentDir);
+        Assert.True(line.Mute && line.Fullscreen && line.ResetProgress);
+    }
+
+    [Theory]
+    [InlineData(new[] { "cook" }, "unknown command 'cook'")]
+    [InlineData(new[] { "--level" }, "--level needs a whole number")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a whole number")]
+    [InlineData(new[] { "--level", "-2" }, "--level needs a whole number")]
+    [InlineData(new[] { "--size", "540" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "0x960" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--click", "1,2" }, "--click needs X,Y@FRAME")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    public void Mistakes_come_back_as_messages(string[] args, string expected)
+    {
+        var (line, error) = CommandLine.Parse(args);
+
+        Assert.Null(line);
+        Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void Help_names_every_command_and_option()
+    {
+        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds"]))
+        {
+            Assert.Contains(word, HelpText.Text);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using ChefDock.Engine.Analytics;
+using ChefDock.Engine.Audio;
+using ChefDock.Engine.Haptics;
+using ChefDock.Engine.Logging;
+using ChefDock.Engine.Scenes;
+using ChefDock.Engine.Storage;
+using ChefDock.Game.Content;
+using ChefDock.Game.LevelScene;
+
+namespace ChefDock.Game.Tests.TestSupport;
+
+/// <summary>
+/// The real level scene, built headless from a content folder, stepped frame by frame. It
+/// captures the log and records sound, vibration and analytics. Disposing destroys every
+/// object, the kept sound player included, so no single instance leaks into the next test.
+/// </summary>
+internal sealed class LevelHost : IDisposable
+{
+    private readonly LogSinkScope _logScope;
+
+    public LevelHost(string contentFolder, MemoryPreferenceStore? preferences = null, Action<GameSession>? configure = null)
+    {
+        _logScope = new LogSinkScope(Log);
+        Preferences = preferences ?? new MemoryPreferenceStore();
+        var loaded = ContentLoader.Load(contentFolder, Preferences);
+        if (!loaded.Ok)
+        {
+            throw new InvalidOperationException("Fixture content does not load:\n" + string.Join("\n", loaded.Errors));
+        }
+
+        Session = new GameSession(loaded.Content!);
+        configure?.Invoke(Session);
+        Scenes = new SceneManager(new EngineServices(Preferences, Audio, Vibrator, Analytics), LevelSceneBuilder.For(Session));
+        Host = new HeadlessHost(Scenes);
+        Scenes.Load();
+    }
+
+    public CapturingLogSink Log { get; } = new();
+
+    public MemoryPreferenceStore Preferences { get; }
+
+    public RecordingAudioService Audio { get; } = new();
+
+    public RecordingVibrator Vibrator { get; } = new(hasVibrator: true, apiLevel: 26);
+
+    public MemoryAnalytics Analytics { get; } = new();
+
+    public GameSession Session { get; }
+
+    public LevelChannels Channels => Session.Channels;
+
+    public SceneManager Scenes { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => Scenes.ActiveScene;
+
+    public LevelObjects Objects => Scene.Get<LevelSceneRegistry>().Objects!;
+
+    public int StoredLevel => Preferences.GetInt("currentlevelNumber", -1);
+
+    public void Step(int frames = 1) => Host.RunFrames(frames);
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Records every raise of an int channel from now on.</summary>
+    public List<int> Record(Game.Events.Channels.IntEvent channel)
+    {
+        var raised = new List<int>();
+        channel.Subscribe(raised.Add);
+        return raised;
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in Scene.Objects.Where(static o => o.Transform.Parent is null).ToArray())
+        {
+            Scene.DestroyImmediate(root);
+        }
+
+        _logScope.Dispose();
+    }
+}
