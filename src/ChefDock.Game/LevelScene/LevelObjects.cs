@@ -1,50 +1,38 @@
 using ChefDock.Engine.Rendering;
 using ChefDock.Engine.Ui;
-using ChefDock.Game.Board;
-using ChefDock.Game.Chefs;
 using ChefDock.Game.Chefs.Grid;
-using ChefDock.Game.Customers;
-using ChefDock.Game.Dock;
 using ChefDock.Game.Economy;
-using ChefDock.Game.Kitchen;
 using ChefDock.Game.LevelFlow;
 using ChefDock.Game.Settings;
 using Timer = ChefDock.Game.Economy.Timer;
 
 namespace ChefDock.Game.LevelScene;
 
-/// <summary>The components of one level scene that wiring and tests reach for by role.</summary>
-public sealed class LevelObjects
+/// <summary>
+/// The components of one level scene that wiring and tests reach for by role. Each section
+/// of the scene adds its own part of this class beside its build code.
+/// </summary>
+public sealed partial class LevelObjects
 {
-    public required Camera Camera { get; init; }
+    public Camera Camera { get; internal set; } = null!;
 
-    public required Canvas Canvas { get; init; }
+    public Canvas Canvas { get; internal set; } = null!;
 
-    public required EventSystem EventSystem { get; init; }
+    public EventSystem EventSystem { get; internal set; } = null!;
 
-    public required GridGenerator WalkGrid { get; init; }
+    public GridGenerator WalkGrid { get; internal set; } = null!;
 
-    public required LevelManager LevelManager { get; init; }
+    public LevelManager LevelManager { get; internal set; } = null!;
 
-    public required GameController GameController { get; init; }
+    public GameController GameController { get; internal set; } = null!;
 
-    public required ItemsGenerator ItemsGenerator { get; init; }
+    public Timer Timer { get; internal set; } = null!;
 
-    public required DockAreaGenerator DockAreaGenerator { get; init; }
+    public CoinManager CoinManager { get; internal set; } = null!;
 
-    public required EquipmentsGenerator EquipmentsGenerator { get; init; }
+    public RewardManager RewardManager { get; internal set; } = null!;
 
-    public required ChefManager ChefManager { get; init; }
+    public VibrationManager VibrationManager { get; internal set; } = null!;
 
-    public required CustomerGenerator CustomerGenerator { get; init; }
-
-    public required Timer Timer { get; init; }
-
-    public required CoinManager CoinManager { get; init; }
-
-    public required RewardManager RewardManager { get; init; }
-
-    public required VibrationManager VibrationManager { get; init; }
-
-    public required SettingsManager SettingsManager { get; init; }
+    public SettingsManager SettingsManager { get; internal set; } = null!;
 }

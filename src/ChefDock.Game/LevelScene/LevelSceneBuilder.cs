@@ -2,13 +2,8 @@ using System.Numerics;
 using ChefDock.Engine.Rendering;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
-using ChefDock.Game.Board;
-using ChefDock.Game.Chefs;
 using ChefDock.Game.Chefs.Grid;
-using ChefDock.Game.Customers;
-using ChefDock.Game.Dock;
 using ChefDock.Game.Economy;
-using ChefDock.Game.Kitchen;
 using ChefDock.Game.LevelFlow;
 using ChefDock.Game.Settings;
 using Timer = ChefDock.Game.Economy.Timer;
@@ -20,7 +15,7 @@ namespace ChefDock.Game.LevelScene;
 /// The scene manager calls <see cref="Build"/> on the first load and on every reload; the
 /// session's data assets and channels are shared by all of them.
 /// </summary>
-public static class LevelSceneBuilder
+public static partial class LevelSceneBuilder
 {
     /// <summary>The canvas is laid out for this screen and scaled to fit the window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
@@ -44,57 +39,55 @@ public static class LevelSceneBuilder
     {
         var content = session.Content;
         var channels = session.Channels;
+        var o = new LevelObjects();
 
         // Platform and presentation.
-        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>(c => c.OrthographicSize = LevelFloor.CameraOrthographicSize);
+        o.Camera = scene.CreateObject("Main Camera").AddComponent<Camera>(c => c.OrthographicSize = LevelFloor.CameraOrthographicSize);
         var canvasObject = scene.CreateObject("Canvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
+        o.Canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>(s => (s.ReferenceResolution, s.MatchWidthOrHeight) = (ReferenceResolution, 0.5f));
-        var eventSystem = scene.CreateObject("EventSystem").AddComponent<EventSystem>();
-        var walkGrid = LevelFloor.BuildWalkGrid(scene, null);
+        o.EventSystem = scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+        o.WalkGrid = LevelFloor.BuildWalkGrid(scene, null);
 
         // Single instances: the sound player is built on every load; the copy in a reloaded
         // scene removes itself and the first one plays on.
-        var vibration = scene.CreateObject("VibrationManager").AddComponent<VibrationManager>();
+        o.VibrationManager = scene.CreateObject("VibrationManager").AddComponent<VibrationManager>();
         scene.CreateObject("SoundManager").AddComponent<SoundManager>(sound => AssignClips(sound, session));
 
-        // Level-wide builders and managers.
-        var items = scene.CreateObject("ItemsGenerator").AddComponent<ItemsGenerator>();
-        var dock = scene.CreateObject("DockAreaGenerator").AddComponent<DockAreaGenerator>();
-        var stations = scene.CreateObject("EquipmentsGenerator").AddComponent<EquipmentsGenerator>();
-        var chefs = scene.CreateObject("ChefManager").AddComponent<ChefManager>();
-        var customers = scene.CreateObject("CustomerGenerator").AddComponent<CustomerGenerator>();
-        var timer = scene.CreateObject("Timer").AddComponent<Timer>();
+        BuildBoardAndDock(scene, session, o);
+        BuildKitchen(scene, session, o);
+        o.Timer = scene.CreateObject("Timer").AddComponent<Timer>();
 
         // Economy.
-        var coins = scene.CreateObject("CoinManager").AddComponent<CoinManager>(c => c.UpdateCoinUIEvent = channels.UpdateCoinUI);
-        var rewards = scene.CreateObject("RewardManager").AddComponent<RewardManager>(r =>
+        o.CoinManager = scene.CreateObject("CoinManager").AddComponent<CoinManager>(c => c.UpdateCoinUIEvent = channels.UpdateCoinUI);
+        o.RewardManager = scene.CreateObject("RewardManager").AddComponent<RewardManager>(r =>
         {
             r._rewardCoinAmount = channels.RewardCoinAmount;
             r._addCoinIntEvent = channels.AddCoins;
         });
 
-        var settings = SettingsPanel(scene, session, canvas, vibration);
+        o.SettingsManager = SettingsPanel(scene, session, o.Canvas, o.VibrationManager);
 
-        var registry = scene.CreateObject("GameController").AddComponent<GameController>(g =>
+        // The registry and the level manager come last: they refer to everything above.
+        o.GameController = scene.CreateObject("GameController").AddComponent<GameController>(g =>
         {
-            g._dockAreaGenerator = dock;
-            g._equipmentGenerator = stations;
-            g._customerGenerator = customers;
-            g._chefManager = chefs;
+            g._dockAreaGenerator = o.DockAreaGenerator;
+            g._equipmentGenerator = o.EquipmentsGenerator;
+            g._customerGenerator = o.CustomerGenerator;
+            g._chefManager = o.ChefManager;
         });
 
-        var levelManager = scene.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
+        o.LevelManager = scene.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
         {
             m._recipeIncredientsList = content.Catalogue;
             m.levelConfig = content.LevelConfig;
-            m._itemsGenerator = items;
-            m._customerGenerator = customers;
-            m._dockAreaGenerator = dock;
-            m._levelFailTimer = timer;
-            m._equipmentGenerator = stations;
-            m._chefManager = chefs;
-            m._rewardManager = rewards;
+            m._itemsGenerator = o.ItemsGenerator;
+            m._customerGenerator = o.CustomerGenerator;
+            m._dockAreaGenerator = o.DockAreaGenerator;
+            m._levelFailTimer = o.Timer;
+            m._equipmentGenerator = o.EquipmentsGenerator;
+            m._chefManager = o.ChefManager;
+            m._rewardManager = o.RewardManager;
             m.LevelStartedEvent = channels.LevelStarted;
             m.LevelCompletedEvent = channels.LevelCompleted;
             m.LevelFailedEvent = channels.LevelFailed;
@@ -102,25 +95,7 @@ public static class LevelSceneBuilder
             m._enableHardLevelTypeUI = channels.EnableHardLevelTypeUI;
         });
 
-        return new LevelObjects
-        {
-            Camera = camera,
-            Canvas = canvas,
-            EventSystem = eventSystem,
-            WalkGrid = walkGrid,
-            LevelManager = levelManager,
-            GameController = registry,
-            ItemsGenerator = items,
-            DockAreaGenerator = dock,
-            EquipmentsGenerator = stations,
-            ChefManager = chefs,
-            CustomerGenerator = customers,
-            Timer = timer,
-            CoinManager = coins,
-            RewardManager = rewards,
-            VibrationManager = vibration,
-            SettingsManager = settings,
-        };
+        return o;
     }
 
     private static void AssignClips(SoundManager sound, GameSession session)

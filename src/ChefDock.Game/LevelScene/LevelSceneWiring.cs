@@ -6,7 +6,7 @@ namespace ChefDock.Game.LevelScene;
 /// Who answers which channel: each row puts a listener next to the component that reacts,
 /// so enabling, disabling and reloading follow the channel rules.
 /// </summary>
-public static class LevelSceneWiring
+public static partial class LevelSceneWiring
 {
     public static void Wire(LevelObjects o, LevelChannels c)
     {
@@ -19,5 +19,11 @@ public static class LevelSceneWiring
         coins.AddListener(c.AddCoins, r => r.AddCall(o.CoinManager.AddCoins));
         coins.AddListener(c.DeductCoins, r => r.AddCall((int cost) => o.CoinManager.DeductCoins(cost)));
         coins.AddListener(c.RemoveCoins, r => r.AddCall((float cost) => o.CoinManager.DeductCoins(cost)));
+
+        // Order matters on the item-moved channel: the column shifts, then chefs are sent,
+        // then the dock judges whether it is out of space.
+        WireBoard(o, c);
+        WireKitchen(o, c);
+        WireDock(o, c);
     }
 }
