@@ -1,3 +1,4 @@
+using System.Text.Json;
 using ChefDock.Game.LevelFlow;
 
 namespace ChefDock.Game.Content;
@@ -47,7 +48,7 @@ internal static class LevelValidator
 
     private static void CheckCustomers(ContentContext context, JsonFields at, LevelGridDataSO level, HashSet<RecipeSO> cooked, ProducerConfig[] stations)
     {
-        if (at.Has("customerOrders") && level.customerOrders.Count == 0)
+        if (at.Get("customerOrders") is { ValueKind: JsonValueKind.Array } && level.customerOrders.Count == 0)
             at.Error("customerOrders", "is empty: a level needs at least one customer, or it can never be won");
 
         var displays = context.Limits.OrderDisplaysPerCustomer;
