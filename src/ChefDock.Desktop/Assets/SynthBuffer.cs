@@ -35,7 +35,7 @@ internal sealed class SynthBuffer
 
         // Rotating a unit phasor is far cheaper than calling sin per sample, and exact enough here.
         var w = 2 * Math.PI * frequency / SampleRate;
-        var voice = new Voice
+        var voice = new SineVoice
         {
             Cos = Math.Cos(w),
             Sin = Math.Sin(w),
@@ -156,7 +156,7 @@ internal sealed class SynthBuffer
     }
 
     // Hands the voice the stretches of the buffer it covers: up to the end, then (looping) from the start again.
-    private void ForEachSpan(int first, int length, SpanAction render)
+    private void ForEachSpan(int first, int length, SynthSpanAction render)
     {
         var n = Samples.Length;
         var done = 0;
@@ -177,51 +177,6 @@ internal sealed class SynthBuffer
             render(Samples.AsSpan(at, count), done);
             done += count;
             at += count;
-        }
-    }
-
-    private delegate void SpanAction(Span<float> span, int offset);
-
-    /// <summary>One decaying sine partial's running state.</summary>
-    private sealed class Voice
-    {
-        public double Cos;
-        public double Sin;
-        public double Re;
-        public double Im;
-        public int AttackSamples;
-        public double Amplitude;
-        public double Fall;
-
-        public unsafe void Render(Span<float> span, int offset)
-        {
-            double re = Re, im = Im, c = Cos, s = Sin, env = Amplitude, fall = Fall;
-            var attackLeft = Math.Clamp(AttackSamples - offset, 0, span.Length);
-            // Raw pointers keep this hottest loop fast in unoptimised builds as well.
-            fixed (float* start = span)
-            {
-                var p = start;
-                for (var k = 0; k < attackLeft; k++, p++)
-                {
-                    *p += (float)(im * env * (offset + k) / AttackSamples);
-                    var next = (re * c) - (im * s);
-                    im = (re * s) + (im * c);
-                    re = next;
-                }
-
-                for (var end = start + span.Length; p < end; p++)
-                {
-                    *p += (float)(im * env);
-                    var next = (re * c) - (im * s);
-                    im = (re * s) + (im * c);
-                    re = next;
-                    env *= fall;
-                }
-            }
-
-            Re = re;
-            Im = im;
-            Amplitude = env;
         }
     }
 }
