@@ -6,7 +6,6 @@ using ChefDock.Game.Chefs.Grid;
 using ChefDock.Game.Economy;
 using ChefDock.Game.LevelFlow;
 using ChefDock.Game.Settings;
-using Timer = ChefDock.Game.Economy.Timer;
 
 namespace ChefDock.Game.LevelScene;
 
@@ -56,7 +55,6 @@ public static partial class LevelSceneBuilder
 
         BuildBoardAndDock(scene, session, o);
         BuildKitchen(scene, session, o);
-        o.Timer = scene.CreateObject("Timer").AddComponent<Timer>();
 
         // Economy.
         o.CoinManager = scene.CreateObject("CoinManager").AddComponent<CoinManager>(c => c.UpdateCoinUIEvent = channels.UpdateCoinUI);
@@ -67,6 +65,8 @@ public static partial class LevelSceneBuilder
         });
 
         o.SettingsManager = SettingsPanel(scene, session, o.Canvas, o.VibrationManager);
+        BuildScreens(scene, session, o);
+        BuildGuidance(scene, session, o);
 
         // The registry and the level manager come last: they refer to everything above.
         o.GameController = scene.CreateObject("GameController").AddComponent<GameController>(g =>
@@ -109,35 +109,5 @@ public static partial class LevelSceneBuilder
         sound._coinDeduction = session.Clip("coin_deduction");
         sound._coinRewarded = session.Clip("coin_rewarded");
         sound._backgroundMusic = session.Clip("music");
-    }
-
-    /// <summary>The settings panel: two toggles, each with the settings handler and its picture.</summary>
-    private static SettingsManager SettingsPanel(Engine.Scenes.Scene scene, GameSession session, Canvas canvas, VibrationManager vibration)
-    {
-        var panel = scene.CreateObject("SettingsPanel", canvas.Transform);
-        panel.AddComponent<RectTransform>(r => (r.AnchorMin, r.AnchorMax, r.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(760, 620)));
-        panel.AddComponent<Image>(i => i.Sprite = session.Sprites.Get("panel", 760, 620));
-        var sound = Toggle(scene, session, panel, "SoundToggle", SettingsManager.SoundKey, "icon_sound_on", "icon_sound_off", -150);
-        var vibrate = Toggle(scene, session, panel, "VibrationToggle", SettingsManager.VibrationKey, "icon_vibration_on", "icon_vibration_off", 150);
-        var settings = panel.AddComponent<SettingsManager>(m =>
-        {
-            m._VibrationManager = vibration;
-            m._soundToggle = sound;
-            m._vibrationToggle = vibrate;
-        });
-        panel.SetActive(false);
-        return settings;
-    }
-
-    private static Button Toggle(Engine.Scenes.Scene scene, GameSession session, GameObject panel, string name, string key, string on, string off, float x)
-    {
-        var go = scene.CreateObject(name, panel.Transform);
-        go.AddComponent<RectTransform>(r => (r.AnchoredPosition, r.SizeDelta) = (new Vector2(x, 0), new Vector2(220, 220)));
-        go.AddComponent<Image>();
-        var button = go.AddComponent<Button>();
-        var item = go.AddComponent<SettingsMenuItem>(i =>
-            (i.key, i.onSprite, i.offSprite) = (key, session.Sprites.Get(on, 220, 220), session.Sprites.Get(off, 220, 220)));
-        button.OnClick.AddListener(item.OnButtonClick);
-        return button;
     }
 }

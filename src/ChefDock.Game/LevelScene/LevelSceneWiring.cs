@@ -25,5 +25,7 @@ public static partial class LevelSceneWiring
         WireBoard(o, c);
         WireKitchen(o, c);
         WireDock(o, c);
+        WireScreens(o, c);
+        WireGuidance(o, c);
     }
 }
