@@ -3,12 +3,19 @@ using ChefDock.Engine.Tweening;
 
 namespace ChefDock.Benchmarks.Tweening;
 
-/// <summary>One frame of 64,000 running float tweens: the engine's manager against a bare loop and a naive design.</summary>
+/// <summary>
+/// One frame of 64,000 running float tweens, OutQuad, each driving one number. The engine's
+/// manager writes each number to its own object through a cached static setter; the naive
+/// design does the same through a closure per tween; the hand-written loop writes flat
+/// arrays and is the floor no library can go under.
+/// </summary>
 [MemoryDiagnoser]
+[ShortRunJob]
 public class TweenUpdateBenchmarks
 {
+    private static readonly Action<FloatBox, float> SetValue = static (box, v) => box.Value = v;
+
     private TweenManager _manager = null!;
-    private TweenManager _managerClosures = null!;
     private HandWrittenTweens _handWritten = null!;
     private NaiveTweenRunner _naive = null!;
 
@@ -18,21 +25,23 @@ public class TweenUpdateBenchmarks
         var count = TweenWorkload.Count;
         _handWritten = new HandWrittenTweens(count, new float[count]);
 
-        var naiveValues = new float[count];
+        var naiveBoxes = TweenWorkload.Boxes();
         _naive = new NaiveTweenRunner();
         for (var i = 0; i < count; i++)
         {
-            var index = i;
-            _naive.Add(new NaiveFloatTween(0f, TweenWorkload.End(i), TweenWorkload.Duration(i), v => naiveValues[index] = v));
+            var box = naiveBoxes[i];
+            _naive.Add(new NaiveFloatTween(0f, TweenWorkload.End(i), TweenWorkload.Duration(i), v => box.Value = v));
         }
 
-        var closureValues = new float[count];
-        _managerClosures = new TweenManager(count);
+        var boxes = TweenWorkload.Boxes();
+        _manager = new TweenManager(count);
         for (var i = 0; i < count; i++)
         {
-            var index = i;
-            _managerClosures.Float(0f, TweenWorkload.End(i), TweenWorkload.Duration(i), v => closureValues[index] = v);
+            _manager.Float(boxes[i], 0f, TweenWorkload.End(i), TweenWorkload.Duration(i), SetValue);
         }
+
+        // Past the first frame every tween has started and runs on the per-frame path.
+        _manager.Update(TweenWorkload.Frame, TweenWorkload.Frame);
     }
 
     [Benchmark(Baseline = true)]
@@ -42,5 +51,5 @@ public class TweenUpdateBenchmarks
     public void HandWritten() => _handWritten.Update(TweenWorkload.Frame);
 
     [Benchmark]
-    public void ManagerClosures() => _managerClosures.Update(TweenWorkload.Frame, TweenWorkload.Frame);
+    public void TweenManager() => _manager.Update(TweenWorkload.Frame, TweenWorkload.Frame);
 }

@@ -9,4 +9,15 @@ internal static class TweenWorkload
     public static float Duration(int i) => 100_000f + (i % 97);
 
     public static float End(int i) => 1f + (i % 13);
+
+    public static FloatBox[] Boxes()
+    {
+        var boxes = new FloatBox[Count];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = new FloatBox();
+        }
+
+        return boxes;
+    }
 }

@@ -142,6 +142,7 @@ internal sealed class SceneLifecycle(Scene scene)
         foreach (var o in objects)
         {
             o.IsDestroyed = true;
+            o.Transform.IsDestroyed = true;
             scene.Forget(o);
         }
 

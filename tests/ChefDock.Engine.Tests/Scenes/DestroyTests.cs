@@ -43,6 +43,7 @@ public class DestroyTests
         Assert.False(parent.IsPresent());
         Assert.False(child.IsPresent());
         Assert.False(probe.IsPresent());
+        Assert.False(child.Transform.IsPresent());
         Assert.Empty(scene.Objects);
     }
 

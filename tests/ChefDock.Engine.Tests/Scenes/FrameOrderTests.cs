@@ -6,7 +6,7 @@ namespace ChefDock.Engine.Tests.Scenes;
 public class FrameOrderTests
 {
     [Fact]
-    public void A_frame_runs_start_update_routines_async_then_destruction()
+    public void A_frame_runs_start_update_routines_async_tweens_then_destruction()
     {
         var scene = TestScenes.NewScene();
         var journal = new List<string>();
@@ -26,12 +26,13 @@ public class FrameOrderTests
             await owner.NextFrame();
             journal.Add("async");
         });
+        owner.Tweens.DelayedCall(0f, () => journal.Add("tween"));
         owner.OnUpdate = () => scene.Destroy(victim.GameObject);
 
         scene.Step();
 
         Assert.Equal(
-            ["c.Start", "victim.Start", "c.Update", "victim.Update", "routine", "async", "victim.OnDisable", "victim.OnDestroy"],
+            ["c.Start", "victim.Start", "c.Update", "victim.Update", "routine", "async", "tween", "victim.OnDisable", "victim.OnDestroy"],
             journal);
     }
 

@@ -119,6 +119,31 @@ public class TweenTimingTests
         Assert.Equal(0.75f, fade.Alpha, 4);
     }
 
+    [Theory]
+    [InlineData(60, 0.3f, 18)]
+    [InlineData(50, 0.3f, 15)]
+    [InlineData(50, 1.2f, 60)]
+    [InlineData(165, 1f, 165)]
+    [InlineData(90, 0.6f, 54)]
+    public void A_tween_completes_on_the_frame_its_duration_is_reached_whatever_the_frame_rate(int framesPerSecond, float duration, int expectedFrames)
+    {
+        var tweens = new TweenManager();
+        var value = 0f;
+        var frame = 0;
+        var doneAt = -1;
+        tweens.Float(0f, 1f, duration, v => value = v).OnComplete(() => doneAt = frame);
+
+        // Float frame times add up a hair short of round durations at some rates.
+        var delta = 1f / framesPerSecond;
+        for (frame = 1; frame <= expectedFrames + 1; frame++)
+        {
+            tweens.Update(delta, delta);
+        }
+
+        Assert.Equal(expectedFrames, doneAt);
+        Assert.Equal(1f, value);
+    }
+
     [Fact]
     public void A_long_tween_ends_on_its_frame_after_many_frames_of_rounding()
     {

@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace ChefDock.Engine.Tweening;
+
+// The manager's per-frame work: advancing one tween, starting it, ending it.
+public sealed partial class TweenManager
+{
+    /// <summary>The update's loop, kept free of exception handling so its counter stays in a register.</summary>
+    private void StepRange(int from, int to, float scaledDelta, float unscaledDelta)
+    {
+        for (var i = from; i < to; i++)
+        {
+            _stepping = i;
+            Step(i, scaledDelta, unscaledDelta);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Step(int position, float scaledDelta, float unscaledDelta)
+    {
+        ref var s = ref _states[position];
+        var local = s.Elapsed + scaledDelta;
+
+        // Most frames of most tweens take this path: one compare against FastEnd rules out
+        // every tween that is waiting, paused, dead, looping, on real time, watched by an
+        // update callback, of a shaped kind or due to end.
+        if (local < s.FastEnd && s.Owner is not { IsDestroyed: true })
+        {
+            s.Elapsed = local;
+            var p = (float)local * s.InverseDuration;
+            var e = s.Ease == Ease.OutQuad ? p * (2f - p) : Easing.Evaluate(s.Ease, p);
+            switch (s.Kind)
+            {
+                case TweenKind.Call:
+                    break;
+                case TweenKind.Float:
+                    TweenTargets.As<Action<float>>(s.Setter)((s.From.X * (1f - e)) + (s.To.X * e));
+                    break;
+                case TweenKind.FloatOf:
+                    TweenTargets.As<Action<object, float>>(s.Setter)(s.Target!, (s.From.X * (1f - e)) + (s.To.X * e));
+                    break;
+                default:
+                    TweenTargets.Write(s, TweenMath.Lerp(s.From, s.To, e));
+                    break;
+            }
+
+            return;
+        }
+
+        StepSlowly(position, scaledDelta, unscaledDelta);
+    }
+
+    /// <summary>The frames the fast path leaves: delays, starts, pauses, loops, shaped kinds, update callbacks, the end.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StepSlowly(int position, float scaledDelta, float unscaledDelta)
+    {
+        ref var s = ref _states[position];
+        if ((s.Flags & (TweenFlags.Dead | TweenFlags.Paused)) != 0)
+        {
+            return;
+        }
+
+        if (s.Owner is { IsDestroyed: true })
+        {
+            // Its scene object is gone: stop without a word, and without the callback.
+            Retire(ref s);
+            return;
+        }
+
+        s.Elapsed += (s.Flags & TweenFlags.IgnoreTimeScale) != 0 ? unscaledDelta : scaledDelta;
+        if (s.Elapsed + Epsilon < 0d)
+        {
+            return;
+        }
+
+        if ((s.Flags & TweenFlags.Started) == 0 && !Begin(position))
+        {
+            return;
+        }
+
+        Advance(position, _states[position].Elapsed);
+    }
+
+    /// <summary>Reads the start values and fixes the duration; false when game code run by it ended the tween.</summary>
+    private bool Begin(int position)
+    {
+        ref var s = ref _states[position];
+        var id = s.Id;
+        var generation = _generationOfId[id];
+        s.Flags |= TweenFlags.Started;
+
+        // Started within the epsilon before its time: count it from exactly 0.
+        s.Elapsed = Math.Max(0d, s.Elapsed);
+        if ((s.Flags & TweenFlags.FromSet) == 0)
+        {
+            // A getter is game code: it may create tweens (moving the arrays) or kill this one.
+            var from = TweenTargets.Read(s, _extras[id]);
+            if (_generationOfId[id] != generation)
+            {
+                return false;
+            }
+
+            s = ref _states[position];
+            s.From = from;
+        }
+
+        ref var x = ref _extras[id];
+        var kind = s.Kind;
+        float distance;
+        if (kind == TweenKind.Path)
+        {
+            var points = x.Points!;
+            points[0] = new Vector3(s.From.X, s.From.Y, s.From.Z);
+            distance = TweenMath.MeasurePath(ref x);
+            s.To = new Vector4(points[x.PointCount - 1], 0f);
+        }
+        else
+        {
+            if ((s.Flags & TweenFlags.Relative) != 0 && kind != TweenKind.PunchScale)
+            {
+                s.To += s.From;
+            }
+
+            distance = kind == TweenKind.PunchScale ? s.To.Length() : Vector4.Distance(s.From, s.To);
+        }
+
+        if ((s.Flags & TweenFlags.SpeedBased) != 0)
+        {
+            s.Duration = s.Duration > 0f ? distance / s.Duration : 0f;
+        }
+
+        s.RefreshFastPath();
+
+        if (x.OnStart is { } onStart)
+        {
+            onStart();
+            return _generationOfId[id] == generation;
+        }
+
+        return true;
+    }
+
+    private void Advance(int position, double local)
+    {
+        ref var s = ref _states[position];
+        double duration = s.Duration;
+        var loops = s.Loops;
+        int loop;
+        float p;
+        var finished = false;
+        if (duration <= 0d)
+        {
+            finished = true;
+            loop = Math.Max(1, loops) - 1;
+            p = 1f;
+        }
+        else if (loops > 0 && local + Epsilon >= duration * loops)
+        {
+            finished = true;
+            loop = loops - 1;
+            p = 1f;
+        }
+        else if (loops == 1)
+        {
+            loop = 0;
+            p = (float)(local / duration);
+        }
+        else
+        {
+            var cycles = local / duration;
+            var whole = Math.Floor(cycles);
+            loop = (int)whole;
+            p = (float)(cycles - whole);
+        }
+
+        var id = s.Id;
+        var generation = _generationOfId[id];
+        var hasOnUpdate = (s.Flags & TweenFlags.HasOnUpdate) != 0;
+        TweenTargets.Write(s, TweenMath.ValueAt(s, _extras[id], loop, p));
+        if (!hasOnUpdate && !finished)
+        {
+            return;
+        }
+
+        // Game code ran in the setter; look again before touching the entry.
+        if (_generationOfId[id] != generation)
+        {
+            return;
+        }
+
+        if (hasOnUpdate && _extras[id].OnUpdate is { } onUpdate)
+        {
+            onUpdate();
+            if (!finished || _generationOfId[id] != generation)
+            {
+                return;
+            }
+        }
+
+        Finish(position);
+    }
+
+    private void CompleteAt(int position)
+    {
+        ref var s = ref _states[position];
+        if (s.Owner is { IsDestroyed: true })
+        {
+            Retire(ref s);
+            return;
+        }
+
+        var id = s.Id;
+        var generation = _generationOfId[id];
+        if ((s.Flags & TweenFlags.Started) == 0 && !Begin(position))
+        {
+            return;
+        }
+
+        s = ref _states[position];
+        var loop = s.Loops > 0 ? s.Loops - 1 : CurrentLoop(s);
+        TweenTargets.Write(s, TweenMath.ValueAt(s, _extras[id], loop, 1f));
+        if (_generationOfId[id] == generation)
+        {
+            Finish(position);
+        }
+    }
+
+    private static int CurrentLoop(in TweenState s)
+    {
+        var local = Math.Max(0d, s.Elapsed);
+        return s.Duration > 0f ? (int)Math.Floor(local / s.Duration) : 0;
+    }
+
+    /// <summary>Ends the tween, then runs its completion callback, which may already reuse its id.</summary>
+    private void Finish(int position)
+    {
+        ref var s = ref _states[position];
+        ref var x = ref _extras[s.Id];
+        var onComplete = x.OnComplete;
+        var withState = x.OnCompleteWithState;
+        var state = x.CompleteState;
+        var invoker = x.CompleteInvoker;
+        Retire(ref s);
+        onComplete?.Invoke();
+        if (withState is not null)
+        {
+            invoker!(withState, state!);
+        }
+    }
+}
