@@ -1,1 +1,3 @@
-Console.WriteLine("placeholder");
+using ChefDock.Desktop.Commands;
+
+return CommandRunner.Run(args, Console.Out, Console.Error);

@@ -2,7 +2,8 @@ namespace ChefDock.Game.Content;
 
 /// <summary>
 /// What the level scene's templates can show, which levels must fit into. The defaults match
-/// the customer template (three order displays) and the customer row (five seats).
+/// the customer template (three order displays), the customer row (five seats) and the dish pool
+/// (sixteen dishes).
 /// </summary>
 public sealed record ContentLimits
 {
@@ -13,4 +14,7 @@ public sealed record ContentLimits
 
     /// <summary>Seats in the customer row; a level asking for more gets this many.</summary>
     public int CustomerSeats { get; init; } = 5;
+
+    /// <summary>Cooked dish objects in the level scene's dish pool: a level must never have more dishes flying at once.</summary>
+    public int DishPoolSize { get; init; } = 16;
 }

@@ -6,8 +6,8 @@ namespace ChefDock.Game.Content;
 /// <summary>
 /// Refuses levels that cannot be won: no station, a station without a dish, no customers, a
 /// customer without dishes or with more kinds of dish than it can show, a dish no station of
-/// the level cooks, a board short of the ingredients the orders need. Spare ingredients and
-/// seats or chefs the level cannot use are warnings.
+/// the level cooks, a board short of the ingredients the orders need, more dishes in flight than
+/// the dish pool holds. Spare ingredients and seats or chefs the level cannot use are warnings.
 /// </summary>
 internal static class LevelValidator
 {
@@ -23,6 +23,8 @@ internal static class LevelValidator
         WarnUnorderedDishes(at, level, stations);
         if (source.Resolved && level.mainGrid is not null)
             IngredientCounts.Check(at, level);
+        if (source.Resolved)
+            DishesInFlight.Check(context, at, level);
         WarnSeatsAndChefs(context, at, level);
     }
 

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using ChefDock.Desktop.Cli;
+using ChefDock.Engine.Audio;
+using ChefDock.Engine.Logging;
+using ChefDock.Engine.Timing;
+
+namespace ChefDock.Desktop.Commands;
+
+/// <summary>
+/// <c>chefdock autoplay</c>: a headless soak. The game plays itself level after level (next after
+/// a win, retry after a loss) as fast as the machine allows for the given wall-clock seconds;
+/// any error the game logs fails the run.
+/// </summary>
+public static class AutoplayCommand
+{
+    public const int DefaultSeconds = 60;
+
+    public static int Run(CommandLine line, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(output);
+        var log = new ConsoleLog(errors);
+        var previous = Log.Sink;
+        Log.Sink = log;
+        try
+        {
+            using var setup = GameSetup.Prepare(line, SetupMode.Headless, errors, out var code);
+            if (setup is null)
+            {
+                return code;
+            }
+
+            using var game = new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics);
+            game.Start(1080, 1920);
+            using var driver = new AutoDriver(game);
+            var seconds = line.Seconds ?? DefaultSeconds;
+            var clock = Stopwatch.StartNew();
+            long frames = 0;
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                driver.BeforeStep(game.Scene);
+                game.Tick();
+                frames++;
+            }
+
+            var gameSeconds = frames * (double)FrameClock.FixedStep;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"autoplay: {frames} frames ({gameSeconds:0} s of play) in {clock.Elapsed.TotalSeconds:0.0} s; {driver.LevelsWon} levels won, {driver.LevelsLost} lost, {driver.Taps} taps; {log.Errors} errors and {log.Warnings} warnings logged"));
+            return log.Errors == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+}

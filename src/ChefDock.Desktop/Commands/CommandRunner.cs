@@ -1,0 +1,47 @@
+using ChefDock.Desktop.Cli;
+using ChefDock.Engine.Logging;
+
+namespace ChefDock.Desktop.Commands;
+
+/// <summary>Reads the command line and runs the command it names; returns the exit code.</summary>
+public static class CommandRunner
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        var (line, error) = CommandLine.Parse(args);
+        if (line is null)
+        {
+            errors.WriteLine($"chefdock: {error}");
+            errors.WriteLine("Run 'chefdock --help' for the commands and options.");
+            return ExitCodes.BadInput;
+        }
+
+        if (line.Help)
+        {
+            output.WriteLine(HelpText.Text);
+            return ExitCodes.Ok;
+        }
+
+        try
+        {
+            return line.Command switch
+            {
+                "validate-content" => ValidateContentCommand.Run(line, output),
+                "validate" => ValidateCommand.Run(line, output, errors),
+                "autoplay" => AutoplayCommand.Run(line, output, errors),
+                "bench" => BenchCommand.Run(line, output, errors),
+                "screenshot" => ScreenshotCommand.Run(line, output, errors),
+                _ => PlayCommand.Run(line, errors),
+            };
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The log file keeps the details for a bug report; the player sees one line.
+            Log.Error($"{e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+            errors.WriteLine($"chefdock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+}

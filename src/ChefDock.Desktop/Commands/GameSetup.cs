@@ -1,0 +1,154 @@
+using ChefDock.Desktop.Cli;
+using ChefDock.Engine.Analytics;
+using ChefDock.Engine.Logging;
+using ChefDock.Engine.Storage;
+using ChefDock.Game.Content;
+using ChefDock.Game.Settings;
+
+namespace ChefDock.Desktop.Commands;
+
+/// <summary>
+/// What every command starts from: the content folder loaded and checked, the data folder and
+/// its preferences store, the log and analytics sinks, and the options that change the stored
+/// progress (--reset-progress, --level, --mute) applied before any scene is built.
+/// </summary>
+public sealed class GameSetup : IDisposable
+{
+    private readonly FileLogSink? _fileLog;
+    private readonly ILogSink? _previousSink;
+
+    private GameSetup(string contentFolder, string? dataFolder, IPreferenceStore preferences, GameContent content, IAnalytics analytics, FileLogSink? fileLog, ILogSink? previousSink)
+    {
+        ContentFolder = contentFolder;
+        DataFolder = dataFolder;
+        Preferences = preferences;
+        Content = content;
+        Analytics = analytics;
+        _fileLog = fileLog;
+        _previousSink = previousSink;
+    }
+
+    public string ContentFolder { get; }
+
+    /// <summary>The data folder in use, or null when the command keeps everything in memory.</summary>
+    public string? DataFolder { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public GameContent Content { get; }
+
+    public IAnalytics Analytics { get; }
+
+    /// <summary>The content folder a command uses: --content, else the one next to the program.</summary>
+    public static string ContentFolderFor(CommandLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return Path.GetFullPath(line.ContentDir ?? Path.Combine(AppContext.BaseDirectory, ContentLoader.FolderName));
+    }
+
+    /// <summary>The data folder --data-dir or CHEFDOCK_DATA_DIR names, else the platform's; created.</summary>
+    public static string DataFolderFor(CommandLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return Engine.Storage.DataFolder.Resolve(line.DataDir ?? Environment.GetEnvironmentVariable(Engine.Storage.DataFolder.OverrideVariable));
+    }
+
+    /// <summary>Where cached atlases go: a folder of the data folder in use (or the player's, for tools).</summary>
+    public string CacheFolder(CommandLine line) => Path.Combine(DataFolder ?? DataFolderFor(line), "cache");
+
+    /// <summary>
+    /// Loads and checks the content and prepares the stores; null (with the faults written to
+    /// <paramref name="errors"/> and <paramref name="exitCode"/> set) when the game cannot start.
+    /// </summary>
+    public static GameSetup? Prepare(CommandLine line, SetupMode mode, TextWriter errors, out int exitCode)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(errors);
+        var contentFolder = ContentFolderFor(line);
+        string? dataFolder = null;
+        IPreferenceStore preferences;
+        IAnalytics analytics = new MemoryAnalytics();
+        FileLogSink? fileLog = null;
+        ILogSink? previous = null;
+        try
+        {
+            if (mode == SetupMode.Player || (mode == SetupMode.Tool && (line.DataDir is not null || Environment.GetEnvironmentVariable(Engine.Storage.DataFolder.OverrideVariable) is not null)))
+            {
+                dataFolder = DataFolderFor(line);
+                preferences = new JsonPreferenceStore(dataFolder);
+            }
+            else
+            {
+                preferences = new MemoryPreferenceStore();
+            }
+
+            if (mode == SetupMode.Player && dataFolder is not null)
+            {
+                fileLog = new FileLogSink(dataFolder);
+                previous = Log.Sink;
+                // The console shows what needs attention; the file keeps everything for a bug report.
+                Log.Sink = new TeeLogSink(new ConsoleLog(Console.Error), fileLog);
+                analytics = new JsonLinesAnalytics(dataFolder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            errors.WriteLine($"chefdock: the data folder cannot be used: {e.Message}");
+            exitCode = ExitCodes.BadInput;
+            return null;
+        }
+
+        if (line.ResetProgress)
+        {
+            preferences.DeleteAll();
+            preferences.Save();
+            Log.Info("progress, coins and settings reset");
+        }
+
+        var loaded = ContentLoader.Load(contentFolder, preferences);
+        if (!loaded.Ok)
+        {
+            foreach (var fault in loaded.Errors)
+            {
+                errors.WriteLine("content fault: " + fault);
+            }
+
+            errors.WriteLine($"chefdock: the game cannot start: {loaded.Errors.Count} content fault{(loaded.Errors.Count == 1 ? "" : "s")} in {contentFolder}");
+            fileLog?.Dispose();
+            if (previous is not null)
+            {
+                Log.Sink = previous;
+            }
+
+            exitCode = ExitCodes.BadInput;
+            return null;
+        }
+
+        var content = loaded.Content!;
+        if (line.Level is { } level)
+        {
+            preferences.SetInt(content.LevelConfig.CURRENT_LEVEL_NUMBER, level);
+        }
+
+        if (line.Mute)
+        {
+            preferences.SetInt(SettingsManager.SoundKey, 0);
+        }
+
+        preferences.Save();
+        exitCode = ExitCodes.Ok;
+        return new GameSetup(contentFolder, dataFolder, preferences, content, analytics, fileLog, previous);
+    }
+
+    public void Dispose()
+    {
+        Preferences.Save();
+        if (_previousSink is not null)
+        {
+            Log.Sink = _previousSink;
+        }
+
+        _fileLog?.Dispose();
+        (Analytics as IDisposable)?.Dispose();
+    }
+}

@@ -1,0 +1,114 @@
+using ChefDock.Desktop.Assets;
+using ChefDock.Desktop.Audio;
+using ChefDock.Desktop.Cli;
+using ChefDock.Desktop.Input;
+using ChefDock.Desktop.Window;
+using ChefDock.Engine.Audio;
+using ChefDock.Engine.Logging;
+
+namespace ChefDock.Desktop.Commands;
+
+/// <summary>
+/// <c>chefdock</c>: the game in its window, with the player's data. Start-up does its slow parts
+/// side by side: the window opens while the content is checked and the level scene is built, the
+/// pictures load from the cache and the sound device opens; the clips join when they are made.
+/// The window stays hidden until its first frame is ready, so broken content never shows one.
+/// </summary>
+public static class PlayCommand
+{
+    public static int Run(CommandLine line, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(errors);
+        StartupTrace.Mark("main");
+        string dataFolder;
+        try
+        {
+            dataFolder = GameSetup.DataFolderFor(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            errors.WriteLine($"chefdock: the data folder cannot be used: {e.Message}");
+            return ExitCodes.BadInput;
+        }
+
+        var store = new WindowSettingsStore(dataFolder);
+        var settings = Settings(store.Load(), line);
+        var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
+        var made = Task.Run(() =>
+        {
+            var clips = SoundSynth.CreateAll();
+            StartupTrace.Mark("sound");
+            return clips;
+        });
+        var audioDevice = Task.Run(AudioStartup.Open);
+        var clipTable = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        var area = Letterbox.Fit(settings.Width, settings.Height);
+        var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, area));
+
+        using var windowed = WindowedGame.Open(settings, hidden: true, pictures);
+        var (setup, game, code) = prepared.GetAwaiter().GetResult();
+        var audio = audioDevice.GetAwaiter().GetResult();
+        try
+        {
+            if (setup is null || game is null)
+            {
+                return code;
+            }
+
+            if (windowed is null)
+            {
+                return ExitCodes.Failed;
+            }
+
+            using var loop = new PlayLoop(windowed, game, windowed.Window);
+            var attached = false;
+            loop.OnFrame = _ =>
+            {
+                if (!attached && made.IsCompleted)
+                {
+                    attached = true;
+                    LateClips.Attach(clipTable, made.GetAwaiter().GetResult());
+                }
+            };
+            loop.Run(line.Frames ?? long.MaxValue);
+            store.Save(windowed.Window.Settings());
+            Log.Info($"closed after {loop.Frames} frames");
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            game?.Dispose();
+            setup?.Dispose();
+            AudioStartup.Close(audio);
+        }
+    }
+
+    private static WindowSettings Settings(WindowSettings saved, CommandLine line)
+    {
+        if (line.Width is { } w && line.Height is { } h)
+        {
+            saved = saved with { Width = w, Height = h };
+        }
+
+        return line.Fullscreen ? saved with { Fullscreen = true } : saved;
+    }
+
+    /// <summary>The content checked and the level scene built and stepped once, off the window's thread.</summary>
+    private static (GameSetup? Setup, GameInstance? Game, int Code) Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, PixelRect area)
+    {
+        var setup = GameSetup.Prepare(line, SetupMode.Player, errors, out var code);
+        StartupTrace.Mark("content");
+        if (setup is null)
+        {
+            return (null, null, code);
+        }
+
+        var game = new GameInstance(setup.Content, clips, setup.Preferences, audio.GetAwaiter().GetResult(), setup.Analytics);
+        game.Start(area.Width, area.Height);
+        GameActions.ApplyStoredSound(game.Scene);
+        game.Tick();
+        StartupTrace.Mark("first step");
+        return (setup, game, code);
+    }
+}

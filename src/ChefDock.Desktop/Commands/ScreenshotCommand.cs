@@ -1,0 +1,91 @@
+using ChefDock.Desktop.Assets;
+using ChefDock.Desktop.Cli;
+using ChefDock.Desktop.Rendering;
+using ChefDock.Desktop.Window;
+using ChefDock.Engine.Audio;
+using ChefDock.Engine.Logging;
+
+namespace ChefDock.Desktop.Commands;
+
+/// <summary>
+/// <c>chefdock screenshot</c>: plays N frames of fixed steps in a hidden window, delivering the
+/// scripted clicks at their frames, then draws the last frame into an off-screen target and
+/// writes it as a PNG. The same steps give the same picture on any machine.
+/// </summary>
+public static class ScreenshotCommand
+{
+    public const int DefaultFrames = 60;
+
+    public static int Run(CommandLine line, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        if (string.IsNullOrWhiteSpace(line.Out))
+        {
+            errors.WriteLine("chefdock: screenshot needs --out FILE");
+            return ExitCodes.BadInput;
+        }
+
+        var previous = Log.Sink;
+        Log.Sink = new ConsoleLog(errors);
+        try
+        {
+            return Shoot(line, output, errors);
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+
+    private static int Shoot(CommandLine line, TextWriter output, TextWriter errors)
+    {
+        using var setup = GameSetup.Prepare(line, SetupMode.Tool, errors, out var code);
+        if (setup is null)
+        {
+            return code;
+        }
+
+        var settings = new WindowSettings { Width = line.Width ?? WindowSettings.DefaultWidth, Height = line.Height ?? WindowSettings.DefaultHeight };
+        using var windowed = WindowedGame.Open(settings, hidden: true, setup.ContentFolder, setup.CacheFolder(line));
+        if (windowed is null)
+        {
+            return ExitCodes.Failed;
+        }
+
+        using var game = new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics);
+        var area = Letterbox.Fit(windowed.Window.FramebufferWidth, windowed.Window.FramebufferHeight);
+        game.Start(area.Width, area.Height);
+        var frames = line.Frames ?? DefaultFrames;
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            var mapper = windowed.Measure(game);
+            foreach (var click in line.Clicks)
+            {
+                if (click.Frame == frame || (frame == 1 && click.Frame < 1))
+                {
+                    var at = mapper.ToGame(new System.Numerics.Vector2(click.X, click.Y));
+                    game.Scene.Input.QueuePointerPosition(at);
+                    game.Scene.Input.QueueTap(at);
+                }
+            }
+
+            game.Tick();
+        }
+
+        windowed.Measure(game);
+        using var capture = new FrameCapture(windowed.FramebufferWidth, windowed.FramebufferHeight);
+        capture.Begin();
+        Raylib_cs.Raylib.ClearBackground(WindowedGame.ToRaylib(SceneRenderer.BarColor));
+        windowed.DrawScene(game, paused: false);
+        capture.End();
+        var image = capture.Read();
+        var path = Path.GetFullPath(line.Out!);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, AtlasPng.Encode(image.Width, image.Height, image.Pixels));
+        output.WriteLine($"wrote {path} ({image.Width}x{image.Height}, frame {frames}, {windowed.Batch.DrawCalls} draw call{(windowed.Batch.DrawCalls == 1 ? "" : "s")}, {windowed.Batch.Quads} quads)");
+        Log.Info($"screenshot of frame {frames} written to {path}");
+        return ExitCodes.Ok;
+    }
+}

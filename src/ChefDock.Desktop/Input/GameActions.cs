@@ -1,0 +1,68 @@
+using ChefDock.Desktop.Autoplay;
+using ChefDock.Engine.Scenes;
+using ChefDock.Game.LevelScene;
+using ChefDock.Game.Settings;
+
+namespace ChefDock.Desktop.Input;
+
+/// <summary>What the desktop's keys do to the game, in one place each, so they work the same from any caller.</summary>
+public static class GameActions
+{
+    /// <summary>Esc: shows the settings panel, or hides it when it is up. Returns whether it is now shown.</summary>
+    public static bool ToggleSettings(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var panel = scene.Get<LevelSceneRegistry>().Objects?.SettingsManager.PresentOrNull()?.GameObject;
+        if (panel is null)
+        {
+            return false;
+        }
+
+        panel.SetActive(!panel.ActiveSelf);
+        return panel.ActiveSelf;
+    }
+
+    /// <summary>M: flips the stored sound setting and the listener volume with it, so the choice is kept.</summary>
+    public static void ToggleMute(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var preferences = scene.Services.Preferences;
+        var soundOn = preferences.GetInt(SettingsManager.SoundKey, 1) == 1;
+        var settings = scene.Get<LevelSceneRegistry>().Objects?.SettingsManager.PresentOrNull();
+        if (settings is not null && settings.isSoundOn == soundOn)
+        {
+            // The settings panel agrees with the store: let it flip, so its toggle stays in step.
+            settings.ToggleSound();
+        }
+        else
+        {
+            // The panel has not read the store yet; it will when it first opens.
+            preferences.SetInt(SettingsManager.SoundKey, soundOn ? 0 : 1);
+            scene.Services.Audio.ListenerVolume = soundOn ? 0f : 1f;
+        }
+
+        preferences.Save();
+    }
+
+    /// <summary>Applies the stored sound setting to the listener volume, as the game starts.</summary>
+    public static void ApplyStoredSound(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Services.Audio.ListenerVolume = scene.Services.Preferences.GetInt(SettingsManager.SoundKey, 1) == 1 ? 1f : 0f;
+    }
+
+    /// <summary>Keys 1–9: taps the top item of a column (0 = leftmost) where it is on screen. False when it has none.</summary>
+    public static bool TapColumn(Scene scene, int column)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var objects = scene.Get<LevelSceneRegistry>().Objects;
+        if (BoardView.TopItem(objects, column) is not { } item || BoardView.ScreenPosition(objects, item) is not { } at)
+        {
+            return false;
+        }
+
+        scene.Input.QueuePointerPosition(at);
+        scene.Input.QueueTap(at);
+        return true;
+    }
+}

@@ -1,0 +1,98 @@
+using ChefDock.Desktop.Window;
+using ChefDock.Engine.Scenes;
+
+namespace ChefDock.Desktop.Input;
+
+/// <summary>
+/// Hands one frame's worth of window input to the game: pointer presses and releases (latched
+/// in the order they came, each with its own position) into the scene's input in game-area
+/// pixels, and keys to their actions. While the game is paused only a click gets through, and it
+/// only resumes. Presses on the letterbox bars are not the game's.
+/// </summary>
+public sealed class InputRouter
+{
+    private bool _pressForwarded;
+
+    /// <summary>Routes the events gathered since the last frame, in order.</summary>
+    public void Route(IReadOnlyList<RawInput> events, PointerMapper mapper, PauseState pause, bool focused, bool minimized, Scene scene, IWindowCommands window)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        ArgumentNullException.ThrowIfNull(pause);
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(window);
+        var clicked = false;
+        for (var i = 0; i < events.Count; i++)
+        {
+            clicked |= events[i].Kind == RawInputKind.Press;
+        }
+
+        var wasPaused = pause.IsPaused;
+        var resumed = pause.Update(focused, minimized, clicked);
+        if (wasPaused || pause.IsPaused || resumed)
+        {
+            // Fullscreen still toggles on the pause screen; nothing else reaches the game.
+            for (var i = 0; i < events.Count; i++)
+            {
+                if (IsFullscreenKey(events[i]))
+                {
+                    window.ToggleFullscreen();
+                }
+            }
+
+            _pressForwarded = false;
+            return;
+        }
+
+        var input = scene.Input;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case RawInputKind.Move:
+                    input.QueuePointerPosition(mapper.ToGame(e.Position));
+                    break;
+                case RawInputKind.Press when mapper.IsInsideGame(e.Position):
+                    input.QueuePress(mapper.ToGame(e.Position));
+                    _pressForwarded = true;
+                    break;
+                case RawInputKind.Release when _pressForwarded:
+                    input.QueueRelease(mapper.ToGame(e.Position));
+                    _pressForwarded = false;
+                    break;
+                case RawInputKind.Key:
+                    Key(e, scene, window);
+                    break;
+            }
+        }
+    }
+
+    private static bool IsFullscreenKey(RawInput e) =>
+        e.Kind == RawInputKind.Key && (e.Key == DesktopKey.F11 || (e.Key == DesktopKey.Enter && e.Alt));
+
+    private static void Key(RawInput e, Scene scene, IWindowCommands window)
+    {
+        if (IsFullscreenKey(e))
+        {
+            // Alt+Enter is the window's; its Enter never reaches the game.
+            window.ToggleFullscreen();
+            return;
+        }
+
+        switch (e.Key)
+        {
+            case DesktopKey.Escape:
+                GameActions.ToggleSettings(scene);
+                break;
+            case DesktopKey.M:
+                GameActions.ToggleMute(scene);
+                break;
+            case DesktopKey.Enter:
+                scene.Input.QueueKey(Engine.Input.Key.Enter);
+                break;
+            case >= DesktopKey.Digit1 and <= DesktopKey.Digit9:
+                GameActions.TapColumn(scene, e.Key - DesktopKey.Digit1);
+                break;
+        }
+    }
+}

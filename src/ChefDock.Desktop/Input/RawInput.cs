@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace ChefDock.Desktop.Input;
+
+/// <summary>One thing the player did between two frames, as the window saw it, in window coordinates.</summary>
+public readonly record struct RawInput(RawInputKind Kind, Vector2 Position, DesktopKey Key = DesktopKey.None, bool Alt = false)
+{
+    public static RawInput Press(Vector2 at) => new(RawInputKind.Press, at);
+
+    public static RawInput Release(Vector2 at) => new(RawInputKind.Release, at);
+
+    public static RawInput Move(Vector2 at) => new(RawInputKind.Move, at);
+
+    public static RawInput KeyDown(DesktopKey key, bool alt = false) => new(RawInputKind.Key, default, key, alt);
+}

@@ -1,0 +1,9 @@
+namespace ChefDock.Desktop.Input;
+
+public enum RawInputKind
+{
+    Move,
+    Press,
+    Release,
+    Key,
+}

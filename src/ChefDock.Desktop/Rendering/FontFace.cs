@@ -1,0 +1,26 @@
+namespace ChefDock.Desktop.Rendering;
+
+/// <summary>A glyph sheet placed on the texture page: the metrics plus each glyph's texture coordinates.</summary>
+public sealed class FontFace(GlyphSheet sheet, IReadOnlyDictionary<int, UvRect> uvs)
+{
+    public GlyphSheet Sheet { get; } = sheet;
+
+    public int BakeSize => Sheet.BakeSize;
+
+    public bool TryGet(int codepoint, out Glyph glyph, out UvRect uv)
+    {
+        if (Sheet.Glyphs.TryGetValue(codepoint, out glyph) && uvs.TryGetValue(codepoint, out uv))
+        {
+            return true;
+        }
+
+        uv = default;
+        return false;
+    }
+
+    /// <summary>How far the pen moves for a code point, in bake pixels; unknown characters advance like '?'.</summary>
+    public float Advance(int codepoint) =>
+        Sheet.Glyphs.TryGetValue(codepoint, out var g) ? g.Advance
+        : Sheet.Glyphs.TryGetValue('?', out var q) ? q.Advance
+        : BakeSize * 0.5f;
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using ChefDock.Desktop.Input;
+using ChefDock.Engine.Logging;
+using Raylib_cs;
+
+namespace ChefDock.Desktop.Window;
+
+/// <summary>
+/// The raylib window: resizable, high-DPI aware (drawn at the framebuffer's full resolution),
+/// vsynced, with Esc kept for the game. It remembers the windowed size and position while
+/// fullscreen, so leaving fullscreen and the saved settings restore the window as it was.
+/// </summary>
+public sealed class GameWindow : IWindowCommands, IDisposable
+{
+    public const string Title = "ChefDock";
+
+    private WindowSettings _windowed;
+    private bool _open;
+    private bool _hidden;
+
+    private GameWindow(WindowSettings windowed)
+    {
+        _windowed = windowed;
+        _open = true;
+    }
+
+    /// <summary>Window coordinates: what the mouse reports.</summary>
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Framebuffer pixels: what is drawn.</summary>
+    public int FramebufferWidth => Raylib.GetRenderWidth();
+
+    public int FramebufferHeight => Raylib.GetRenderHeight();
+
+    public float DpiScale => Math.Max(1f, Raylib.GetWindowScaleDPI().X);
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window; null (after a log line) when no display or no OpenGL could be had.</summary>
+    public static GameWindow? Open(WindowSettings settings, bool hidden)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings = settings.Sanitised();
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("no display: set DISPLAY (for example by running under Xvfb) to open the window");
+            return null;
+        }
+
+        // raylib's own chatter stays out of the game's log; its errors still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened (no OpenGL 3.3 context?)");
+            return null;
+        }
+
+        // Esc opens the settings; only closing the window ends the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Mirrored sprites (negative scale) wind the other way; 2D has no back faces.
+        Rlgl.DisableBackfaceCulling();
+        var window = new GameWindow(settings) { _hidden = hidden };
+        if (!hidden)
+        {
+            window.Place(settings);
+        }
+
+        return window;
+    }
+
+    /// <summary>Shows a window opened hidden, where and how the settings said (the first frame is then ready to present).</summary>
+    public void Show()
+    {
+        if (!_hidden)
+        {
+            return;
+        }
+
+        _hidden = false;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Place(_windowed);
+    }
+
+    /// <summary>Enters or leaves fullscreen (a borderless window covering the monitor).</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowed = CurrentWindowed();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        if (!IsFullscreen && _windowed.X is { } x && _windowed.Y is { } y)
+        {
+            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+            Raylib.SetWindowPosition(x, y);
+        }
+    }
+
+    /// <summary>What to save: the windowed size and position, and whether it is fullscreen now.</summary>
+    public WindowSettings Settings() => (IsFullscreen ? _windowed : CurrentWindowed()) with { Fullscreen = IsFullscreen };
+
+    public void Dispose()
+    {
+        if (_open)
+        {
+            Raylib.CloseWindow();
+            _open = false;
+        }
+    }
+
+    private void Place(WindowSettings settings)
+    {
+        if (settings.X is { } x && settings.Y is { } y)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        if (settings.Fullscreen && !IsFullscreen)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    private static WindowSettings CurrentWindowed()
+    {
+        Vector2 position = Raylib.GetWindowPosition();
+        return new WindowSettings
+        {
+            Width = Math.Max(1, Raylib.GetScreenWidth()),
+            Height = Math.Max(1, Raylib.GetScreenHeight()),
+            X = (int)position.X,
+            Y = (int)position.Y,
+        };
+    }
+}

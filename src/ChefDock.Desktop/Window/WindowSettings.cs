@@ -1,0 +1,31 @@
+namespace ChefDock.Desktop.Window;
+
+/// <summary>How the window was left: its windowed size and position, and whether it was fullscreen.</summary>
+public sealed record WindowSettings
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Sizes outside this range are someone's typo or a broken file, not a window.</summary>
+    public const int MaxSide = 16384;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Top-left corner on the desktop; null lets the window system place it.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The same settings with sizes pulled into a usable range.</summary>
+    public WindowSettings Sanitised() => this with
+    {
+        Width = Width is >= 1 and <= MaxSide ? Width : DefaultWidth,
+        Height = Height is >= 1 and <= MaxSide ? Height : DefaultHeight,
+        X = X is >= -MaxSide and <= MaxSide ? X : null,
+        Y = Y is >= -MaxSide and <= MaxSide ? Y : null,
+    };
+}

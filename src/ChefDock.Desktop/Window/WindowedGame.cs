@@ -1,0 +1,170 @@
+using ChefDock.Desktop.Assets;
+using ChefDock.Desktop.Commands;
+using ChefDock.Desktop.Input;
+using ChefDock.Desktop.Rendering;
+using ChefDock.Engine.Logging;
+using Raylib_cs;
+
+namespace ChefDock.Desktop.Window;
+
+/// <summary>
+/// The window with what draws into it: the texture page on the GPU, the scene renderer and the
+/// quad batch. Rebuilds the page when the game area's size calls for a finer or coarser atlas.
+/// </summary>
+public sealed class WindowedGame : IDisposable
+{
+    private readonly string _spritesFolder;
+    private readonly AtlasCache _cache;
+    private readonly bool _systemFont;
+    private GpuPage _gpu;
+    private float _scale;
+    private float _wantedScale;
+    private int _wantedFrames;
+
+    private WindowedGame(GameWindow window, GpuPage gpu, float scale, string spritesFolder, AtlasCache cache, bool systemFont)
+    {
+        Window = window;
+        _gpu = gpu;
+        _scale = scale;
+        _wantedScale = scale;
+        _spritesFolder = spritesFolder;
+        _cache = cache;
+        _systemFont = systemFont;
+        Renderer = new SceneRenderer(gpu.Page);
+    }
+
+    public GameWindow Window { get; }
+
+    public SceneRenderer Renderer { get; private set; }
+
+    public RlglQuadBatch Batch { get; } = new();
+
+    /// <summary>The framebuffer's game area this frame.</summary>
+    public PixelRect Area { get; private set; }
+
+    public int FramebufferWidth { get; private set; }
+
+    public int FramebufferHeight { get; private set; }
+
+    /// <summary>
+    /// Starts making the pictures (the atlases from the cache and the baked fonts) on other
+    /// threads, for the game area a window of the settings' size shows, so they are ready when
+    /// the window is.
+    /// </summary>
+    public static PictureLoad StartLoading(WindowSettings settings, string contentFolder, string cacheFolder)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var spritesFolder = Path.Combine(contentFolder, "sprites");
+        var cache = new AtlasCache(cacheFolder);
+        var scale = PageBuilder.BaseScale(Letterbox.Fit(settings.Width, settings.Height).Height);
+        var fonts = Task.Run(() => FontSource.BakeSystemFont(scale));
+        var atlases = Task.Run(() =>
+        {
+            var loaded = PageBuilder.LoadAtlases(spritesFolder, cache, scale);
+            StartupTrace.Mark("atlases");
+            return loaded;
+        });
+        return new PictureLoad(spritesFolder, cache, scale, atlases, fonts);
+    }
+
+    /// <summary>Opens the window and builds its page; null (after a log line) when there is no display.</summary>
+    public static WindowedGame? Open(WindowSettings settings, bool hidden, string contentFolder, string cacheFolder) =>
+        Open(settings, hidden, StartLoading(settings, contentFolder, cacheFolder));
+
+    /// <summary>Opens the window and puts the pictures <paramref name="load"/> made on the GPU.</summary>
+    public static WindowedGame? Open(WindowSettings settings, bool hidden, PictureLoad load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        var window = GameWindow.Open(settings, hidden);
+        StartupTrace.Mark("window");
+        if (window is null)
+        {
+            return null;
+        }
+
+        var sheets = load.Fonts.GetAwaiter().GetResult();
+        StartupTrace.Mark("fonts");
+        var page = PageBuilder.Compose(load.Atlases.GetAwaiter().GetResult(), sheets ?? [RaylibDefaultFont.Sheet()]);
+        StartupTrace.Mark("page");
+        var gpu = new GpuPage(page);
+        StartupTrace.Mark("upload");
+        return new WindowedGame(window, gpu, load.Scale, load.SpritesFolder, load.Cache, sheets is not null);
+    }
+
+    /// <summary>Reads the window's size for this frame and hands the game area to the game.</summary>
+    public PointerMapper Measure(GameInstance game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        FramebufferWidth = Math.Max(0, Window.FramebufferWidth);
+        FramebufferHeight = Math.Max(0, Window.FramebufferHeight);
+        Area = Letterbox.Fit(FramebufferWidth, FramebufferHeight);
+        game.SetScreen(Area.Width, Area.Height, Window.DpiScale);
+        return new PointerMapper(Window.Width, Window.Height, FramebufferWidth, FramebufferHeight, Area);
+    }
+
+    /// <summary>Draws the scene (and the pause notice) to the back buffer; the caller presents it.</summary>
+    public void Draw(GameInstance game, bool paused)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Raylib.BeginDrawing();
+        // Draw in framebuffer pixels, whatever scaling raylib applies for high-DPI screens.
+        Rlgl.LoadIdentity();
+        Raylib.ClearBackground(ToRaylib(SceneRenderer.BarColor));
+        DrawScene(game, paused);
+    }
+
+    /// <summary>The scene's quads into the batch, for the back buffer or an off-screen target.</summary>
+    public void DrawScene(GameInstance game, bool paused)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Batch.Begin(_gpu.TextureId);
+        Renderer.Draw(game.Scene, Area, FramebufferWidth, FramebufferHeight, Batch);
+        if (paused)
+        {
+            Renderer.DrawNotice(Area, "Paused", "Click to continue", Batch);
+        }
+
+        Batch.End();
+    }
+
+    /// <summary>
+    /// Rebuilds the page once a new game-area size has held for half a second and wants a
+    /// clearly different scale (fullscreen, a much larger window).
+    /// </summary>
+    public void AdaptToSize()
+    {
+        var wanted = PageBuilder.BaseScale(Area.Height);
+        if (wanted != _wantedScale)
+        {
+            _wantedScale = wanted;
+            _wantedFrames = 0;
+            return;
+        }
+
+        var ratio = wanted / _scale;
+        if (wanted == _scale || (ratio < 1.2f && ratio > 0.7f) || ++_wantedFrames < 30)
+        {
+            return;
+        }
+
+        Log.Info($"game area now {Area.Width}x{Area.Height}: rebuilding the pictures at scale {wanted}");
+        var sheets = _systemFont ? FontSource.BakeSystemFont(wanted) : null;
+        var page = PageBuilder.Compose(PageBuilder.LoadAtlases(_spritesFolder, _cache, wanted), sheets ?? [RaylibDefaultFont.Sheet()]);
+        _gpu.Dispose();
+        _gpu = new GpuPage(page);
+        Renderer = new SceneRenderer(page);
+        _scale = wanted;
+    }
+
+    public void Dispose()
+    {
+        _gpu.Dispose();
+        Window.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c)
+    {
+        var rgba = Rgba.From(c);
+        return new Raylib_cs.Color(rgba.R, rgba.G, rgba.B, rgba.A);
+    }
+}

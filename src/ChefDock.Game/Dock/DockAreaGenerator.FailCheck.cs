@@ -1,0 +1,138 @@
+using ChefDock.Engine.Logging;
+using ChefDock.Engine.Scenes;
+using ChefDock.Game.Chefs;
+using ChefDock.Game.LevelFlow;
+
+namespace ChefDock.Game.Dock;
+
+/// <summary>
+/// The out-of-space check: the level is lost when every slot is taken and nothing in the
+/// kitchen can ever take a docked ingredient away. It is conservative: while a chef works, a
+/// customer walks in or a station cooks, the situation may still resolve.
+/// </summary>
+public sealed partial class DockAreaGenerator
+{
+    /// <summary>Raises the out-of-space loss once when the dock is full and nothing can empty it; silent until a play-on re-arms it.</summary>
+    public void CheckForLevelFail(string? reason)
+    {
+        if (levelFailCheckTriggered || !IsDockAreaFilled())
+        {
+            return;
+        }
+
+        Log.Warning(reason ?? string.Empty);
+        levelFailCheckTriggered = true;
+        if (CanAnyEquipmentPossiblyAcceptDockedItems())
+        {
+            levelFailCheckTriggered = false;
+            Log.Info("Dock area full but at least one equipment can accept docked items - no level failure");
+            return;
+        }
+
+        Log.Warning("Level failure triggered: Dock full and no equipment can accept docked items");
+        LEVEL_FAIL_TYPE?.Raise((int)LevelFailType.OutOfSpace);
+    }
+
+    /// <summary>Whether the kitchen may still take one of the docked ingredients away.</summary>
+    public bool CanAnyEquipmentPossiblyAcceptDockedItems()
+    {
+        var dockedTypes = GetDockedItemTypes();
+        if (dockedTypes.Count == 0)
+        {
+            return true;
+        }
+
+        var equipments = GameController.Instance?.EquipmentGenerator.PresentOrNull()?.GetAllEquipments();
+        if (IsAnyChefBusy())
+        {
+            Log.Warning("At least one chef is busy - returning true");
+            return true;
+        }
+
+        if (IsAnyNewCustomerIncoming())
+        {
+            Log.Warning("At least one customer slot is being delivered - returning true");
+            return true;
+        }
+
+        foreach (var type in dockedTypes)
+        {
+            foreach (var equipment in equipments ?? [])
+            {
+                if (!equipment.IsActive())
+                {
+                    continue;
+                }
+
+                if (equipment.IsEquipmentIsCooking())
+                {
+                    Log.Warning("Equipment " + equipment.Name + " is currently cooking , returning...");
+                    return true;
+                }
+
+                if (!equipment.IngredientEligibilityCheck(type))
+                {
+                    Log.Warning("Equipment " + equipment.Name + " incompatible with " + type.Name + " ");
+                    continue;
+                }
+
+                if (equipment.CanAcceptItem(type))
+                {
+                    Log.Warning("Equipment " + equipment.Name + " CAN accept docked item: " + type.Name + " ");
+                    return true;
+                }
+            }
+        }
+
+        Log.Warning("No equipment could be determined to accept docked items (strict check returned false)");
+        return false;
+    }
+
+    /// <summary>Any chef past its idle states (walking to the dock, carrying, delivering) may still free a slot.</summary>
+    public bool IsAnyChefBusy()
+    {
+        Log.Warning("Checking if any chefs are busy...");
+        var chefs = GameController.Instance?.ChefManager.PresentOrNull()?.spawnedChefs;
+        foreach (var chef in chefs ?? [])
+        {
+            if (chef.IsPresent() && chef.CurrentState is not (ChefState.Idle or ChefState.Idle_ingame))
+            {
+                Log.Warning($"Chef {chef.GameObject.Name} is busy with state: {chef.CurrentState}");
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A customer still walking to its seat may bring an order that frees a station.</summary>
+    public bool IsAnyNewCustomerIncoming()
+    {
+        var slots = GameController.Instance?.CustomerGenerator.PresentOrNull()?.GetCustomerSlots();
+        Log.Warning("Checking for customers currently getting delivered...");
+        foreach (var slot in slots ?? [])
+        {
+            if (slot.IsPresent() && slot.HasCustomer() && slot.GetCustomer() is { } customer && customer.IsPresent() && customer.IncomingCustomer)
+            {
+                Log.Warning("Customer " + customer.Name + " is currently getting delivered - waiting...");
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A slot only counts as free while it accepts items; a dock without slots counts as filled.
+    private bool IsDockAreaFilled()
+    {
+        foreach (var slot in DockSlots)
+        {
+            if (!IsSlotOccupied(slot) && slot.Occupiable)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,241 @@
+using ChefDock.Engine.Logging;
+using ChefDock.Engine.Scenes;
+using ChefDock.Engine.Tweening;
+using ChefDock.Game.Customers;
+using ChefDock.Game.LevelFlow;
+using ChefDock.Game.Pooling;
+using ChefDock.Game.Settings;
+
+namespace ChefDock.Game.Kitchen;
+
+/// <summary>
+/// Offering the cooked dish to the seated customers and flying it to the one that takes it.
+/// The order is booked at the moment of the match; the flight only shows it.
+/// </summary>
+public sealed partial class Equipment
+{
+    /// <summary>The dish hops onto the order display: one hop this high, this long.</summary>
+    internal const float DeliveryJumpPower = 1f;
+    internal const float DeliveryJumpSeconds = 0.3f;
+
+    /// <summary>Offers the cooked dish again; answers a customer sitting down.</summary>
+    public void CheckNewCustomerMatches() => CheckForMatchingCustomers();
+
+    /// <summary>
+    /// Gives the cooked dish to the first open order that it satisfies, seat by seat in the
+    /// queue's order and, within a customer, in the customer's order. Without a taker the
+    /// dish stays on the station under its held-dish sign.
+    /// </summary>
+    public void CheckForMatchingCustomers()
+    {
+        if (IsCheckingForMatchingCustomers)
+        {
+            return;
+        }
+
+        var registry = GameController.Instance.PresentOrNull();
+        var queue = registry?.CustomerGenerator.PresentOrNull();
+        var slots = queue?.GetCustomerSlots() ?? [];
+        if (!_completedCooking)
+        {
+            return;
+        }
+
+        IsCheckingForMatchingCustomers = true;
+        var taker = FindTaker(slots, _currentRecipeHolding);
+        if (taker is null)
+        {
+            NoOrderMatched();
+            IsCheckingForMatchingCustomers = false;
+            registry?.DockAreaGenerator?.CheckForLevelFail(string.Empty);
+            return;
+        }
+
+        var (slot, customer, order, display) = taker.Value;
+        customer.IsGettingDelivered = true;
+        customer.UpdateCurrentOrders(order);
+        OrderMatchedClearequipment();
+        ShowRecipeInfo(true);
+        ShowCookingRecipe();
+        _EquipmentFree?.Raise();
+        customer.CompleteOrder(order);
+        queue!.RemoveOrder(slot, order);
+        if (customer.AreAllOrdersCompleted())
+        {
+            // The seat goes to the next customer now; this one stays on screen until its dish lands.
+            slot.ClearCustomer();
+            queue.NewCustomer(slot);
+        }
+
+        if (display.IsPresent() && customer.IsPresent())
+        {
+            var flying = cookedRecipe;
+            var target = display.Transform;
+            RunAsync(() => DeliverCookedRecipeAsync(flying, target, customer, order));
+        }
+
+        IsCheckingForMatchingCustomers = false;
+    }
+
+    public void OrderMatchedClearequipment()
+    {
+        Log.Info("equipment " + Name + " clearing after order match");
+        _currentRecipeHolding = null;
+        _fetchedItems.Clear();
+        TurnOfBusyIndicator();
+        _incredientContainer?.GameObject.SetActive(true);
+        _completedCooking = false;
+        foreach (var box in _ingredientUIs)
+        {
+            box.SetCollected(false);
+        }
+    }
+
+    /// <summary>Shows the held-dish sign and folds the ingredient boxes away.</summary>
+    public void NoOrderMatched()
+    {
+        if (_orderHoldSprite.IsPresent())
+        {
+            _orderHoldSprite.GameObject.SetActive(true);
+        }
+
+        _incredientContainer?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Takes a dish object from the pool and shows it on the station.</summary>
+    public void ShowCookingRecipe()
+    {
+        cookedRecipe = CookedRecipePoolManager.Instance.PresentOrNull()?.GetObjectFromPool();
+        if (cookedRecipe is null)
+        {
+            return;
+        }
+
+        cookedRecipe.SetCookedRecipeSprite(_mainRecipeSO?.recipeIcon);
+        cookedRecipe.Transform.Position = (_equipmentTransform ?? Transform).Position;
+        cookedRecipe.Name = _mainRecipeSO?.recipeName + "_Cooked";
+        cookedRecipe.GameObject.SetActive(true);
+    }
+
+    /// <summary>Flies the dish to the order display once the customer has stopped walking, then books the landing.</summary>
+    public async Task DeliverCookedRecipeAsync(CookedRecipe? cookedRecipe, Transform? orderDisplayTransform, Customer customer, RecipeSO orderRef)
+    {
+        ArgumentNullException.ThrowIfNull(customer);
+        try
+        {
+            while (customer.IsPresent() && Tweens.IsTweening(customer.Transform))
+            {
+                await NextFrame();
+            }
+
+            if (!cookedRecipe.IsPresent() || !orderDisplayTransform.IsPresent())
+            {
+                return;
+            }
+
+            SoundManager.Instance.PresentOrNull()?.PlayOnRecipeMatched();
+            var dish = cookedRecipe;
+            Tweens.Jump(dish.Transform, orderDisplayTransform.Position, DeliveryJumpPower, 1, DeliveryJumpSeconds)
+                .OnComplete(() => Land(dish, customer, orderRef));
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Error in async delivery completion: " + ex.Message);
+            if (cookedRecipe.IsPresent())
+            {
+                cookedRecipe.ReturnToPool();
+            }
+        }
+    }
+
+    /// <summary>Same number of units, and every unit of the order is among the dish's.</summary>
+    public static bool OrderMatchesRecipe(RecipeSO order, RecipeSO recipe)
+    {
+        ArgumentNullException.ThrowIfNull(order);
+        ArgumentNullException.ThrowIfNull(recipe);
+        var wanted = order.RequiredItems ?? [];
+        var given = recipe.RequiredItems ?? [];
+        if (wanted.Count != given.Count)
+        {
+            return false;
+        }
+
+        foreach (var item in wanted)
+        {
+            if (!given.Contains(item))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static (CustomerSlot Slot, Customer Customer, RecipeSO Order, OrderItem Display)? FindTaker(List<CustomerSlot> slots, RecipeSO? dish)
+    {
+        if (dish is null)
+        {
+            return null;
+        }
+
+        foreach (var slot in slots)
+        {
+            var customer = slot.GetCustomer();
+            if (!customer.IsPresent() || !customer.HasUncompletedOrders())
+            {
+                continue;
+            }
+
+            foreach (var order in customer.GetCurrentOrders())
+            {
+                if (order is null || DisplayFor(customer, order) is not { } display || display.IsCompleted())
+                {
+                    continue;
+                }
+
+                if (OrderMatchesRecipe(order, dish))
+                {
+                    return (slot, customer, order, display);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static OrderItem? DisplayFor(Customer customer, RecipeSO order)
+    {
+        foreach (var display in customer.GetOrderDisplays())
+        {
+            if (display.IsPresent() && ReferenceEquals(display.GetOrderRecipe(), order))
+            {
+                return display;
+            }
+        }
+
+        return null;
+    }
+
+    private void Land(CookedRecipe dish, Customer customer, RecipeSO order)
+    {
+        customer.UpdateCustomerOrderUI(order);
+        if (!IsEquipmentHoldingRecipe() && !_isActive)
+        {
+            SetActive(false);
+        }
+
+        if (dish.IsPresent())
+        {
+            dish.ReturnToPool();
+        }
+
+        if (customer.AreAllOrdersCompleted())
+        {
+            customer.RemovedOldCustomer();
+        }
+        else
+        {
+            GameController.Instance.PresentOrNull()?.DockAreaGenerator?.CheckForLevelFail(string.Empty);
+        }
+    }
+}

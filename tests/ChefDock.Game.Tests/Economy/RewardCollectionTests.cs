@@ -1,0 +1,44 @@
+using ChefDock.Game.Tests.Screens;
+
+namespace ChefDock.Game.Tests.Economy;
+
+[Collection("Scene")]
+public sealed class RewardCollectionTests
+{
+    [Fact]
+    public void A_win_shows_a_reward_of_100_and_next_adds_it_to_the_balance()
+    {
+        using var level = new ScreensLevel(coins: 250);
+        var reward = level.Host.Record(level.Channels.RewardCoinAmount);
+        var added = level.Host.Record(level.Channels.AddCoins);
+
+        level.Channels.AllOrdersCompleted.Raise();
+        level.Host.RunSeconds(2.8f);
+
+        Assert.Equal([100], reward);
+        Assert.True(level.Objects.LevelComplete.IsShown);
+        Assert.Equal("100", level.Objects.Reward._rewardUI!.Value);
+        Assert.Empty(added);
+
+        level.Click(level.Objects.NextButton);
+
+        Assert.Equal([100], added);
+        Assert.Equal(350, level.Coins);
+        level.Host.Step();
+        Assert.Equal(2, level.Host.Scenes.LoadCount);
+        Assert.Equal("350", level.Objects.Coins.Coin_UI!.Value);
+    }
+
+    [Fact]
+    public void Trying_again_after_a_loss_collects_nothing()
+    {
+        using var level = new ScreensLevel(coins: 250);
+        var added = level.Host.Record(level.Channels.AddCoins);
+        level.Lose(0);
+
+        level.Click(level.Objects.GiveUpButton);
+
+        Assert.Equal([0], added);
+        Assert.Equal(250, level.Coins);
+    }
+}

@@ -1,0 +1,46 @@
+using ChefDock.Game.Tests.Content;
+
+namespace ChefDock.Game.Tests.Kitchen;
+
+/// <summary>A bot plays whole levels on the real scene: every customer is served, nothing goes wrong on the way.</summary>
+[Collection("Scene")]
+public sealed class AutoplayTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_authored_level_is_won_by_a_simple_bot(int levelNumber)
+    {
+        using var play = new KitchenPlay(RepositoryFolders.Content, levelNumber).Begin();
+        AssertWonCleanly(play);
+    }
+
+    [Fact]
+    public void A_two_station_two_chef_fixture_level_is_won_by_a_simple_bot()
+    {
+        var level = KitchenPlay.LevelJson(
+            ["bun tomato lettuce patty", "lettuce patty bun tomato", "tomato bun patty lettuce"],
+            """[["burger", "salad"], ["salad"], ["burger", "burger"], ["salad"]]""",
+            """[{ "station": "grill", "recipeSO": ["burger"] }, { "station": "pot", "recipeSO": ["salad"] }]""",
+            seats: 2,
+            chefs: 2);
+        using var play = new KitchenPlay(level).Begin();
+        AssertWonCleanly(play);
+    }
+
+    private static void AssertWonCleanly(KitchenPlay play)
+    {
+        var failed = play.Level.Record(play.Level.Channels.LevelFailType);
+        var completed = play.Level.Record(play.Level.Channels.LevelCompleted);
+        new Autoplayer(play).Play(300f);
+        play.Level.RunSeconds(2.5f);
+
+        Assert.Empty(failed);
+        Assert.Single(completed);
+        Assert.Equal(0, play.Customers.CustomersRemaining);
+        Assert.Empty(play.Customers.PendingOrders);
+        Assert.Empty(play.Level.Objects.DishPool.ObjectsInUse);
+        Assert.Empty(play.Errors);
+    }
+}

@@ -1,0 +1,67 @@
+namespace ChefDock.Game.Tests.Screens.Complete;
+
+[Collection("Scene")]
+public sealed class LevelCompleteScreenTests
+{
+    [Fact]
+    public void The_screen_is_hidden_from_the_first_frame()
+    {
+        using var level = new ScreensLevel();
+        var win = level.Objects.LevelComplete;
+
+        Assert.False(win.IsShown);
+        Assert.Equal(0f, win._Panel!.Alpha);
+        Assert.Equal(2000f, win._victoryImage!.LocalPosition.Y);
+        Assert.Equal(-2000f, win._nextButton!.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_victory_drops_in_and_the_next_button_follows_three_tenths_later()
+    {
+        using var level = new ScreensLevel();
+        var win = level.Objects.LevelComplete;
+
+        win.EnableLevelCompleteUI();
+        level.Host.RunSeconds(0.25f);
+        Assert.True(win.IsShown);
+        Assert.True(win._victoryImage!.LocalPosition.Y < 1000f);
+        Assert.Equal(-2000f, win._nextButton!.LocalPosition.Y);
+
+        level.Host.RunSeconds(0.1f);
+        Assert.True(win._nextButton.LocalPosition.Y > -2000f);
+
+        level.Host.RunSeconds(0.6f);
+        Assert.Equal(win._victoryImageOffset!.Transform.LocalPosition, win._victoryImage.LocalPosition);
+        Assert.Equal(win._nextButtonOffset!.Transform.LocalPosition, win._nextButton.LocalPosition);
+        Assert.Equal(0.95f, win._Panel!.Alpha, 3);
+    }
+
+    [Fact]
+    public void Hiding_is_at_once_even_while_showing()
+    {
+        using var level = new ScreensLevel();
+        var win = level.Objects.LevelComplete;
+        win.EnableLevelCompleteUI();
+        level.Host.RunSeconds(0.2f);
+
+        win.DisableLevelCompleteUI();
+        level.Host.RunSeconds(1f);
+
+        Assert.False(win.IsShown);
+        Assert.Equal(2000f, win._victoryImage!.LocalPosition.Y);
+        Assert.Equal(-2000f, win._nextButton!.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_win_is_announced_two_seconds_after_the_last_dish()
+    {
+        using var level = new ScreensLevel();
+
+        level.Channels.AllOrdersCompleted.Raise();
+        level.Host.RunSeconds(1.9f);
+        Assert.False(level.Objects.LevelComplete.IsShown);
+
+        level.Host.RunSeconds(0.2f);
+        Assert.True(level.Objects.LevelComplete.IsShown);
+    }
+}
