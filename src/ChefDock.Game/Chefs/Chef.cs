@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChefDock.Engine.Logging;
 using ChefDock.Engine.Rendering;
 using ChefDock.Engine.Scenes;
@@ -27,7 +28,7 @@ public sealed partial class Chef : Component
     private ItemDataSO? itemType;
     private Equipment? equipment;
     private ItemObject? carriedItem;
-    private System.Numerics.Vector3 _idlePosition;
+    private Vector3 _idlePosition;
 
     public ChefState CurrentState => state;
 
@@ -44,11 +45,11 @@ public sealed partial class Chef : Component
     public ItemObject? CarriedItem => carriedItem;
 
     /// <summary>Where the chef was created and goes back to between tasks.</summary>
-    public System.Numerics.Vector3 IdlePosition => _idlePosition;
+    public Vector3 IdlePosition => _idlePosition;
 
     public ChefTweenMover? Mover => chefTweenMover;
 
-    public void ChefInit(ChefManager manager, System.Numerics.Vector3 position)
+    public void ChefInit(ChefManager manager, Vector3 position)
     {
         _pickupItem?.GameObject.SetActive(false);
         _chefManager = manager;

@@ -15,6 +15,7 @@ public sealed partial class TutorialLevelManager
     private IEnumerator Level_1Tutorial()
     {
         // Off before any wait, so no tap can be counted before the tutorial shows.
+        DisableBoardTouch();
         yield return new WaitForSeconds(0.5f);
 
         _tutorialActive = true;

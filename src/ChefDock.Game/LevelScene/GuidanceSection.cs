@@ -192,19 +192,23 @@ public static partial class LevelSceneBuilder
         layer.SetActive(false);
     }
 
-    /// <summary>Level 3's prompt: a card about covered ingredients and an OK button that pops in after it.</summary>
+    /// <summary>
+    /// Level 3's prompt: a card about covered ingredients with an OK button that pops in after
+    /// it. The card is a little larger than the feature popup's, so a popup waiting behind it
+    /// stays out of sight until the tutorial is over.
+    /// </summary>
     private static (GameObject Root, RectTransform Box, Button Ok) Level3Prompt(Engine.Scenes.Scene scene, GameSession session, Transform parent)
     {
         var sprites = session.Sprites;
         var root = Stretch(scene, parent, "Level3TutUI");
-        var box = Box(scene, root.Transform, "PromptBox", Centre, new Vector2(0, 140), new Vector2(860, 860));
+        var box = Box(scene, root.Transform, "PromptBox", Centre, Vector2.Zero, new Vector2(940, 1300));
         box.AddComponent<Image>(i => (i.Sprite, i.Type) = (SlicedPanel(), ImageType.Sliced));
-        var title = Label(scene, box.Transform, "Title", "Look closely!", 76, Top, new Vector2(0, -100), new Vector2(780, 100));
+        var title = Label(scene, box.Transform, "Title", "Look closely!", 80, Top, new Vector2(0, -120), new Vector2(820, 110));
         title.Color = Ink;
-        Picture(scene, box.Transform, "Icon", sprites.Get("ingredient_hidden", 260, 260), Centre, new Vector2(0, 60), new Vector2(260, 260));
-        var body = Label(scene, box.Transform, "Body", "Some ingredients are covered.\nEach shows what it is when it reaches the top row.", 44, Bottom, new Vector2(0, 150), new Vector2(760, 200));
+        Picture(scene, box.Transform, "Icon", sprites.Get("ingredient_hidden", 300, 300), Centre, new Vector2(0, 220), new Vector2(300, 300));
+        var body = Label(scene, box.Transform, "Body", "Some ingredients are covered.\nEach shows what it is when it reaches the top row.", 48, Centre, new Vector2(0, -130), new Vector2(800, 260));
         (body.Color, body.Bold, body.WrapLines) = (Ink, false, true);
-        var ok = TapButton(scene, root.Transform, "OkButton", sprites.Get("button_green", 420, 160), Centre, new Vector2(0, -420), new Vector2(420, 160));
+        var ok = TapButton(scene, root.Transform, "OkButton", sprites.Get("button_green", 420, 160), Centre, new Vector2(0, -480), new Vector2(420, 160));
         Label(scene, ok.Transform, "Caption", "OK", 80, Centre, Vector2.Zero, new Vector2(380, 120));
         return (root, box.GetComponent<RectTransform>()!, ok);
     }

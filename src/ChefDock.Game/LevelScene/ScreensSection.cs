@@ -3,6 +3,7 @@ using ChefDock.Engine.Physics;
 using ChefDock.Engine.Rendering;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
+using ChefDock.Game.Chefs.Grid;
 using ChefDock.Game.Events.Listeners;
 using ChefDock.Game.Kitchen;
 using ChefDock.Game.LevelFlow;
@@ -74,6 +75,9 @@ public static partial class LevelSceneBuilder
 
     /// <summary>World draw order of the upgrade arrows and panels: over stations, dishes and chefs.</summary>
     public const int UpgradeOrder = 20;
+
+    /// <summary>World draw order of the dock's table: between the board cells and the dock slots.</summary>
+    public const int DockTableOrder = 1;
 
     private static readonly Color Ink = Color.FromHex("#4a2c1d");
     private static readonly Color Warning = new(0.91f, 0.27f, 0.18f, 0f);
@@ -189,7 +193,7 @@ public static partial class LevelSceneBuilder
             f._deductCoinsIntEvent = session.Channels.DeductCoins;
             f._playOnResumeGame = session.Channels.PlayOnResumeGame;
             f._failReasonImageOffset = reasonAt.GetComponent<RectTransform>();
-            f._dockTableSprite = DockTable(o);
+            f._dockTableSprite = DockTable(scene, session, o);
             f._levelFailReasonText = reasonText;
             f._playOnIcon = offer;
             f._addSlotIcon = offer.Sprite;
@@ -358,8 +362,16 @@ public static partial class LevelSceneBuilder
         return text;
     }
 
-    /// <summary>The dock's table sprite, blinked while the fail screen is up; none until the dock has one.</summary>
-    private static SpriteRenderer? DockTable(LevelObjects o) => o.DockAreaGenerator.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+    /// <summary>
+    /// The table under the dock's slots, which the fail screen blinks red to point at the full
+    /// dock. Wide enough for the slot a play-on adds; drawn over the board cells, under the slots.
+    /// </summary>
+    private static SpriteRenderer DockTable(Engine.Scenes.Scene scene, GameSession session, LevelObjects o)
+    {
+        var table = scene.CreateObject("DockTable");
+        table.Transform.Position = o.DockAreaGenerator.rowCenter?.Position ?? new Vector3(0f, LevelFloor.DockRowY, 0f);
+        return table.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (session.Sprites.Get("table", 9f, 2.08f), DockTableOrder));
+    }
 }
 
 /// <summary>The HUD's and the end screens' channels and buttons.</summary>

@@ -115,6 +115,46 @@ public sealed class ChefDispatchTests
         Assert.True(slot.IsReservedBy(fetcher));
     }
 
+    [Fact]
+    public void A_chef_whose_item_vanished_waits_at_the_slot_and_takes_the_next_item_of_its_kind_to_land_there()
+    {
+        var level = KitchenPlay.LevelJson(["tomato tomato"], """[["soup"], ["soup"]]""", KitchenPlay.StationList("pot: soup"));
+        using var play = new KitchenPlay(level).Begin();
+        var chef = play.ChefList.Single();
+        var slot = play.Dock.DockSlots[0];
+        play.TapAndLand("tomato");
+        Assert.Equal(ChefState.GoToDock, chef.CurrentState);
+
+        var lost = slot.ItemObject!;
+        slot.EmptyDockSlot();
+        lost.GameObject.SetActive(false);
+        Assert.True(play.RunUntil(() => chef.CurrentState == ChefState.PickUpItem, 3f));
+        play.Level.Step(3);
+        const string Waiting = "Chef Chef arrived at dock but slot is empty or has wrong item. Expected: tomato (ItemDataSO), Found: ";
+        Assert.True(play.Log.Messages(LogLevel.Warning).Count(line => line == Waiting) >= 3);
+
+        play.TapAndLand("tomato");
+        Assert.True(play.RunUntil(() => play.Station(0).GetFetchedItemCount(play.Ingredient("tomato")) == 1, 4f));
+        Assert.False(slot.Occupied);
+    }
+
+    [Fact]
+    public void A_free_chef_gives_back_a_reservation_it_still_holds()
+    {
+        var level = KitchenPlay.LevelJson(["tomato bun patty"], """[["burger"]]""", KitchenPlay.StationList("grill: burger"));
+        using var play = new KitchenPlay(level).Begin();
+        var chef = play.ChefList.Single();
+        play.TapAndLand("tomato");
+        var slot = play.Dock.DockSlots[0];
+        slot.ReserveSlot(chef);
+
+        chef.ClearStuckReservations();
+
+        Assert.False(slot.IsReserved);
+        Assert.True(slot.CanBeReserved());
+        Assert.True(play.Log.Contains(LogLevel.Warning, "Cleared stuck dock slot reservation for chef Chef"));
+    }
+
     [Theory]
     [InlineData(0, new[] { -1.5f })]
     [InlineData(-3, new[] { -1.5f })]

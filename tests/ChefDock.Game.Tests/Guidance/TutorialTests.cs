@@ -1,6 +1,12 @@
+using System.Numerics;
 using ChefDock.Engine.Logging;
+using ChefDock.Engine.Scenes;
+using ChefDock.Engine.Storage;
+using ChefDock.Engine.Ui;
 using ChefDock.Game.Economy;
 using ChefDock.Game.LevelScene;
+using ChefDock.Game.Tests.Content;
+using ChefDock.Game.Tests.TestSupport;
 
 namespace ChefDock.Game.Tests.Guidance;
 
@@ -187,5 +193,57 @@ public sealed class TutorialTests
         host.RunSeconds(1.7f);
         level.Tap(Pointed.X, Pointed.Y);
         Assert.Equal([TutorialLevelManager.Step1Completed, TutorialLevelManager.Step1Completed], host.Analytics.CustomNames);
+    }
+
+    [Fact]
+    public void The_authored_level_one_ends_its_tutorial_on_the_pointed_item()
+    {
+        using var host = new LevelHost(RepositoryFolders.Content);
+        host.Step();
+        host.RunSeconds(1.7f);
+        var cell = host.Objects.ItemsGenerator.ItemSlots![Pointed.X, Pointed.Y]!;
+
+        host.Scene.Input.QueueTap(ScreenPoint(host, cell.Transform.Position));
+        host.Step();
+
+        Assert.Equal([TutorialLevelManager.Step1Completed], host.Analytics.CustomNames);
+    }
+
+    [Fact]
+    public void On_the_authored_level_three_the_tutorial_comes_first_then_the_feature_popup_then_the_board()
+    {
+        using var host = new LevelHost(RepositoryFolders.Content, new MemoryPreferenceStore([new("currentlevelNumber", 3)]));
+        var landed = host.Record(host.Channels.ItemObjectMoved);
+        host.Step();
+        host.RunSeconds(3f);
+        var popup = host.Objects.FeaturesPopup;
+        Assert.True(popup.IsShown);
+
+        // The popup's button lies under the tutorial layer, which takes the press.
+        Tap(host, popup.CloseButton!);
+        Assert.True(popup.IsShown);
+
+        Tap(host, host.Objects.Tutorial.OkButton!);
+        Assert.Equal([TutorialLevelManager.Step2Completed], host.Analytics.CustomNames);
+        Tap(host, popup.CloseButton!);
+        Assert.False(popup.IsShown);
+
+        var item = host.Objects.ItemsGenerator.ItemSlots![0, 0]!;
+        host.Scene.Input.QueueTap(ScreenPoint(host, item.Transform.Position));
+        host.Step();
+        host.RunSeconds(0.5f);
+        Assert.Equal([0], landed);
+    }
+
+    private static Vector2 ScreenPoint(LevelHost host, Vector3 world)
+    {
+        var p = host.Objects.Camera.WorldToScreen(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static void Tap(LevelHost host, Component element)
+    {
+        host.Scene.Input.QueueTap(element.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        host.Step();
     }
 }

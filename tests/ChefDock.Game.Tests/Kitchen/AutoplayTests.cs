@@ -25,8 +25,15 @@ public sealed class AutoplayTests
             """[{ "station": "grill", "recipeSO": ["burger"] }, { "station": "pot", "recipeSO": ["salad"] }]""",
             seats: 2,
             chefs: 2);
-        using var play = new KitchenPlay(level).Begin();
+        using var play = new KitchenPlay(level);
+        var counts = play.Level.Record(play.Level.Channels.UpdateCustomerCount);
+        var allServed = 0;
+        play.Level.Channels.AllOrdersCompleted.Subscribe(_ => allServed++);
+        play.Begin();
+
         AssertWonCleanly(play);
+        Assert.Equal([4, 3, 2, 1, 0], counts);
+        Assert.Equal(1, allServed);
     }
 
     private static void AssertWonCleanly(KitchenPlay play)

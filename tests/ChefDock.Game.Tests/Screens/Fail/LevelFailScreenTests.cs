@@ -179,6 +179,35 @@ public sealed class LevelFailScreenTests
     }
 
     [Fact]
+    public void The_dock_table_blinks_red_while_the_screen_is_up_and_turns_white_when_it_leaves()
+    {
+        using var level = new ScreensLevel(coins: 5000);
+        var fail = level.Objects.LevelFail;
+        var table = fail._dockTableSprite!;
+        Assert.Equal(Color.White, table.Color);
+
+        level.Lose(0);
+        var blink = fail._dockBlinkTween;
+        fail.StartBlinkDockTable();
+        Assert.Equal(blink, fail._dockBlinkTween);
+        var reddest = 1f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            level.Host.Step();
+            reddest = Math.Min(reddest, table.Color.G);
+            Assert.Equal(1f, table.Color.R);
+        }
+
+        Assert.True(reddest < 0.05f, $"green never fell below {reddest}");
+
+        level.Click(level.Objects.PlayOnButton);
+        Assert.Equal(Color.White, table.Color);
+        level.Host.RunSeconds(1f);
+        Assert.Equal(Color.White, table.Color);
+        Assert.False(blink.IsActive);
+    }
+
+    [Fact]
     public void Giving_up_replays_the_level()
     {
         using var level = new ScreensLevel();
