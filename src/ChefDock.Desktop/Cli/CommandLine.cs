@@ -33,6 +33,9 @@ public sealed record CommandLine
 
     public int? Seconds { get; init; }
 
+    /// <summary>For a screenshot: the game plays itself (as in autoplay) in the frames before the picture.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The commands <see cref="Parse"/> knows.</summary>
     public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot"];
 
@@ -68,6 +71,9 @@ public sealed record CommandLine
                     break;
                 case "--mute":
                     line = line with { Mute = true };
+                    break;
+                case "--autoplay":
+                    line = line with { Autoplay = true };
                     break;
                 case "--reset-progress":
                     line = line with { ResetProgress = true };

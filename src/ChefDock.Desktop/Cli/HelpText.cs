@@ -9,11 +9,15 @@ public static class HelpText
         Usage:
           chefdock [options]                      play in a window
           chefdock validate-content [options]     check every content file and report each fault
-          chefdock validate [options]             autoplay every authored level and prove it can be won
-          chefdock autoplay [--seconds N]         play levels headless for a while (soak)
-          chefdock bench [--frames N]             measure frame cost and allocations headless
-          chefdock screenshot --out FILE [--level N] [--frames N] [--click X,Y@FRAME ...]
-                                                  render frames off-screen and write a PNG
+          chefdock validate [--seconds N]         autoplay every authored level and prove it can be won
+                                                  (N: game seconds allowed per level, default 600)
+          chefdock autoplay [--seconds N]         play levels headless for N seconds (soak, default 60)
+          chefdock bench [--frames N]             measure frame cost and allocations headless, and with
+                                                  a display also frame pacing and draw calls (default 3600)
+          chefdock screenshot --out FILE [--level N] [--frames N] [--click X,Y@FRAME ...] [--autoplay]
+                                                  play N frames (default 60) in a hidden window, clicking
+                                                  at window pixel X,Y in frame FRAME, and write a PNG;
+                                                  --autoplay lets the game play itself until then
 
         Options:
           --level N          start at level N (stored as the current level)
@@ -26,6 +30,8 @@ public static class HelpText
           --mute             start with sound off
           --reset-progress   forget the level, coins and settings, then play
           -h, --help         show this text
+
+        Exit codes: 0 done, 1 a check failed (or no display for a window), 2 broken content or options.
 
         Keys: left click or touch taps, 1-9 tap the top item of columns 1-9, Esc opens settings,
         M mutes, F11 or Alt+Enter toggles fullscreen.

@@ -13,7 +13,7 @@ namespace ChefDock.Desktop.Commands;
 public sealed class AutoDriver : IDisposable
 {
     /// <summary>Seconds the end of a level is left on screen before the driver moves on.</summary>
-    public const float EndPause = 3f;
+    public const float EndPause = 5f;
 
     private readonly GameInstance _game;
     private readonly GreedyPlayer _player = new();

@@ -58,8 +58,10 @@ public static class ScreenshotCommand
         var area = Letterbox.Fit(windowed.Window.FramebufferWidth, windowed.Window.FramebufferHeight);
         game.Start(area.Width, area.Height);
         var frames = line.Frames ?? DefaultFrames;
+        using var driver = line.Autoplay ? new AutoDriver(game) : null;
         for (var frame = 1; frame <= frames; frame++)
         {
+            driver?.BeforeStep(game.Scene);
             var mapper = windowed.Measure(game);
             foreach (var click in line.Clicks)
             {

@@ -8,18 +8,27 @@ namespace ChefDock.Desktop.Input;
 /// <summary>What the desktop's keys do to the game, in one place each, so they work the same from any caller.</summary>
 public static class GameActions
 {
-    /// <summary>Esc: shows the settings panel, or hides it when it is up. Returns whether it is now shown.</summary>
+    /// <summary>Esc: opens the settings panel, or closes it when it is open. Returns whether it is now open.</summary>
     public static bool ToggleSettings(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var panel = scene.Get<LevelSceneRegistry>().Objects?.SettingsManager.PresentOrNull()?.GameObject;
-        if (panel is null)
+        var objects = scene.Get<LevelSceneRegistry>().Objects;
+        if (objects?.SettingsPanel.PresentOrNull() is { } panel)
         {
-            return false;
+            // The panel's own open and close, as its buttons use them (sound, slide-in and all).
+            if (panel.IsOpen)
+            {
+                panel.CloseSettingsPopup();
+            }
+            else
+            {
+                panel.EnableSettingsPanel();
+            }
+
+            return panel.IsOpen;
         }
 
-        panel.SetActive(!panel.ActiveSelf);
-        return panel.ActiveSelf;
+        return false;
     }
 
     /// <summary>M: flips the stored sound setting and the listener volume with it, so the choice is kept.</summary>

@@ -107,30 +107,69 @@ public static class ImageDrawing
 
         var c = Rgba.From(color);
         var centre = rect.Center;
-        // Small steps keep the fan's outer edge on the border, corners included.
-        var steps = Math.Max(1, (int)MathF.Ceiling(Math.Abs(sweepDegrees) / 7.5f));
+        // Small steps, plus the rectangle's corners where the sweep passes them, keep the fan's
+        // outer edge exactly on the border.
+        var steps = Math.Max(1, (int)MathF.Ceiling(Math.Abs(sweepDegrees) / 15f));
+        var cornerAngle = MathF.Atan2(rect.Height, rect.Width) * (180f / MathF.PI);
+        Span<float> corners = [cornerAngle, 180f - cornerAngle, 180f + cornerAngle, 360f - cornerAngle];
+        var previousT = 0f;
         var previous = OnBorder(rect, startDegrees);
         for (var i = 1; i <= steps; i++)
         {
-            var next = OnBorder(rect, startDegrees + (sweepDegrees * i / steps));
-            sink.Add(new Quad
+            var t = (float)i / steps;
+            // Any corner between the last point and this one comes first.
+            var cornerT = NextCorner(corners, startDegrees, sweepDegrees, previousT, t);
+            while (cornerT is { } ct)
             {
-                P0 = map.Map(centre.X, centre.Y),
-                P1 = map.Map(previous.X, previous.Y),
-                P2 = map.Map(next.X, next.Y),
-                P3 = map.Map(next.X, next.Y),
-                T0 = UvAt(uv, rect, centre),
-                T1 = UvAt(uv, rect, previous),
-                T2 = UvAt(uv, rect, next),
-                T3 = UvAt(uv, rect, next),
-                C0 = c,
-                C1 = c,
-                C2 = c,
-                C3 = c,
-            });
+                var corner = OnBorder(rect, startDegrees + (sweepDegrees * ct));
+                sink.Add(Slice(map, rect, uv, c, centre, previous, corner));
+                previous = corner;
+                previousT = ct;
+                cornerT = NextCorner(corners, startDegrees, sweepDegrees, previousT, t);
+            }
+
+            var next = OnBorder(rect, startDegrees + (sweepDegrees * t));
+            sink.Add(Slice(map, rect, uv, c, centre, previous, next));
             previous = next;
+            previousT = t;
         }
     }
+
+    // The earliest corner strictly between two points of the sweep, as a share of the sweep.
+    private static float? NextCorner(ReadOnlySpan<float> corners, float start, float sweep, float from, float to)
+    {
+        float? best = null;
+        foreach (var corner in corners)
+        {
+            // The sweep's share at which it reaches this corner, on its first pass.
+            var delta = sweep >= 0f ? Mod360(corner - start) : Mod360(start - corner);
+            var t = delta / Math.Abs(sweep);
+            if (t > from + 1e-5f && t < to - 1e-5f && (best is null || t < best))
+            {
+                best = t;
+            }
+        }
+
+        return best;
+    }
+
+    private static float Mod360(float degrees) => ((degrees % 360f) + 360f) % 360f;
+
+    private static Quad Slice(in Affine2 map, Rect rect, UvRect uv, Rgba c, Vector2 centre, Vector2 from, Vector2 to) => new()
+    {
+        P0 = map.Map(centre.X, centre.Y),
+        P1 = map.Map(from.X, from.Y),
+        P2 = map.Map(to.X, to.Y),
+        P3 = map.Map(to.X, to.Y),
+        T0 = UvAt(uv, rect, centre),
+        T1 = UvAt(uv, rect, from),
+        T2 = UvAt(uv, rect, to),
+        T3 = UvAt(uv, rect, to),
+        C0 = c,
+        C1 = c,
+        C2 = c,
+        C3 = c,
+    };
 
     /// <summary>Where a ray from the rectangle's centre at <paramref name="degrees"/> meets its border.</summary>
     public static Vector2 OnBorder(Rect rect, float degrees)

@@ -85,7 +85,7 @@ public static partial class LevelSceneBuilder
     private static void BuildScreens(Engine.Scenes.Scene scene, GameSession session, LevelObjects o)
     {
         var canvas = o.Canvas.Transform;
-        var hud = BuildHud(scene, session, o, canvas);
+        var hardHeader = BuildHud(scene, session, o, canvas);
         o.Timer = scene.CreateObject("Timer").AddComponent<Timer>(t =>
         {
             t.uiTimer = o.TimerDisplay;
@@ -93,7 +93,7 @@ public static partial class LevelSceneBuilder
         });
         BuildFailScreen(scene, session, o, canvas);
         BuildCompleteScreen(scene, session, o, canvas);
-        BuildHardPanel(scene, session, o, canvas, hud);
+        BuildHardPanel(scene, session, o, canvas, hardHeader);
 
         o.StationTapRouter = scene.CreateObject("StationTapRouter").AddComponent<StationTapRouter>(r =>
         {
@@ -113,43 +113,51 @@ public static partial class LevelSceneBuilder
         settings.SetParent(canvas, worldPositionStays: false);
     }
 
-    private static Transform BuildHud(Engine.Scenes.Scene scene, GameSession session, LevelObjects o, Transform canvas)
+    /// <summary>
+    /// One row across the top, above the customers' order bubbles: settings and the timer on
+    /// the left, the level with its progress bar in the middle (on the hard-level ribbon when
+    /// there is one), the customers left and the coins on the right. Returns that ribbon.
+    /// </summary>
+    private static Image BuildHud(Engine.Scenes.Scene scene, GameSession session, LevelObjects o, Transform canvas)
     {
         var sprites = session.Sprites;
         var hud = Stretch(scene, canvas, "Hud");
         hud.AddComponent<Screens.Layout.SafeArea>();
         var top = hud.Transform;
+        var icon = new Vector2(56, 56);
 
-        var coins = Pill(scene, top, "Coins", TopRight, new Vector2(-170, -90));
-        var coinIcon = Picture(scene, coins, "CoinIcon", sprites.Get("coin", 80, 80), Centre, new Vector2(-90, 0), new Vector2(80, 80));
-        var coinText = HudLabel(scene, coins, "CoinText");
-        o.Coins = coins.GameObject.AddComponent<UI_Coins>(c => (c.Coin_UI, c._coinIcon) = (coinText, coinIcon.Transform));
+        o.SettingsButton = TapButton(scene, top, "SettingsButton", sprites.Get("button_round", 84, 84), TopLeft, new Vector2(62, -56), new Vector2(84, 84));
+        Picture(scene, o.SettingsButton.Transform, "Icon", sprites.Get("icon_settings", 56, 56), Centre, Vector2.Zero, icon);
 
-        var level = Label(scene, top, "LevelNumber", "Level 1", 58, Top, new Vector2(0, -75), new Vector2(420, 80));
+        var timer = Pill(scene, top, "TimerDisplay", TopLeft, new Vector2(225, -56), new Vector2(200, 80));
+        var warning = Stretch(scene, timer, "Warning").AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Warning, false));
+        Picture(scene, timer, "TimerIcon", sprites.Get("timer", 56, 56), Centre, new Vector2(-62, 0), icon);
+        var timerText = HudLabel(scene, timer, "TimerText", 120);
+        o.TimerDisplay = timer.GameObject.AddComponent<UI_Timer>(t => (t._timerCounter, t._timerBgWarning) = (timerText, warning));
+
+        // Created before the label, so the label is drawn over it.
+        var hardHeader = Picture(scene, top, "HardHeader", sprites.Get("banner_hard", 300, 72), Top, new Vector2(0, -38), new Vector2(300, 72));
+        var level = Label(scene, top, "LevelNumber", "Level 1", 40, Top, new Vector2(0, -36), new Vector2(260, 50));
         level.Color = Ink;
         o.LevelNumber = level.GameObject.AddComponent<UI_LevelNumber>(l => l._levelNumberText = level);
 
-        var bar = Box(scene, top, "ProgressBar", Top, new Vector2(0, -145), new Vector2(420, 44));
-        bar.AddComponent<Image>(i => (i.Sprite, i.RaycastTarget) = (sprites.Get("progress_bar_bg", 420, 44), false));
+        var bar = Box(scene, top, "ProgressBar", Top, new Vector2(0, -84), new Vector2(240, 24));
+        bar.AddComponent<Image>(i => (i.Sprite, i.RaycastTarget) = (sprites.Get("progress_bar_bg", 240, 24), false));
         var fill = Stretch(scene, bar.Transform, "Fill").AddComponent<Image>(i =>
-            (i.Sprite, i.RaycastTarget, i.Type, i.FillMethod, i.FillAmount) = (sprites.Get("progress_bar_fill", 420, 44), false, ImageType.Filled, FillMethod.Horizontal, 0f));
+            (i.Sprite, i.RaycastTarget, i.Type, i.FillMethod, i.FillAmount) = (sprites.Get("progress_bar_fill", 240, 24), false, ImageType.Filled, FillMethod.Horizontal, 0f));
         o.ProgressBar = bar.AddComponent<UI_LevelTraysProgressBar>(p => p._progressBarFill = fill);
         o.ProgressFeed = bar.AddComponent<CustomerProgressFeed>(f => f._progressBar = o.ProgressBar);
 
-        o.SettingsButton = TapButton(scene, top, "SettingsButton", sprites.Get("button_round", 120, 120), TopLeft, new Vector2(90, -90), new Vector2(120, 120));
-        Picture(scene, o.SettingsButton.Transform, "Icon", sprites.Get("icon_settings", 80, 80), Centre, Vector2.Zero, new Vector2(80, 80));
-
-        var timer = Pill(scene, top, "TimerDisplay", TopLeft, new Vector2(170, -215));
-        var warning = Stretch(scene, timer, "Warning").AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Warning, false));
-        Picture(scene, timer, "TimerIcon", sprites.Get("timer", 80, 80), Centre, new Vector2(-90, 0), new Vector2(80, 80));
-        var timerText = HudLabel(scene, timer, "TimerText");
-        o.TimerDisplay = timer.GameObject.AddComponent<UI_Timer>(t => (t._timerCounter, t._timerBgWarning) = (timerText, warning));
-
-        var customers = Pill(scene, top, "CustomerCount", TopRight, new Vector2(-170, -215));
-        Picture(scene, customers, "CustomerIcon", sprites.Get("customer_1", 80, 80), Centre, new Vector2(-90, 0), new Vector2(80, 80));
-        var customerText = HudLabel(scene, customers, "CustomerText");
+        var customers = Pill(scene, top, "CustomerCount", TopRight, new Vector2(-335, -56), new Vector2(160, 80));
+        Picture(scene, customers, "CustomerIcon", sprites.Get("customer_1", 56, 56), Centre, new Vector2(-45, 0), icon);
+        var customerText = HudLabel(scene, customers, "CustomerText", 80);
         o.CustomerCount = customers.GameObject.AddComponent<UI_CustomerCount>(c => c._customerCountText = customerText);
-        return top;
+
+        var coins = Pill(scene, top, "Coins", TopRight, new Vector2(-128, -56), new Vector2(220, 80));
+        var coinIcon = Picture(scene, coins, "CoinIcon", sprites.Get("coin", 56, 56), Centre, new Vector2(-72, 0), icon);
+        var coinText = HudLabel(scene, coins, "CoinText", 140);
+        o.Coins = coins.GameObject.AddComponent<UI_Coins>(c => (c.Coin_UI, c._coinIcon) = (coinText, coinIcon.Transform));
+        return hardHeader;
     }
 
     private static void BuildFailScreen(Engine.Scenes.Scene scene, GameSession session, LevelObjects o, Transform canvas)
@@ -214,11 +222,11 @@ public static partial class LevelSceneBuilder
         Picture(scene, victory, "GodRays", sprites.Get("god_rays", 1000, 1000), Centre, Vector2.Zero, new Vector2(1000, 1000));
         Picture(scene, victory, "Trophy", sprites.Get("win_trophy", 520, 520), Centre, Vector2.Zero, new Vector2(520, 520));
         Label(scene, victory, "Caption", "Level complete!", 84, Centre, new Vector2(0, -360), new Vector2(900, 120));
-        Picture(scene, victory, "CoinIcon", sprites.Get("coin", 90, 90), Centre, new Vector2(-70, -480), new Vector2(90, 90));
-        var reward = Label(scene, victory, "Reward", "0", 72, Centre, new Vector2(60, -480), new Vector2(220, 100), TextAnchor.MiddleLeft);
+        Picture(scene, victory, "CoinIcon", sprites.Get("coin", 90, 90), Centre, new Vector2(-80, -480), new Vector2(90, 90));
+        var reward = Label(scene, victory, "Reward", "0", 72, Centre, new Vector2(95, -480), new Vector2(220, 100), TextAnchor.MiddleLeft);
         o.Reward = reward.GameObject.AddComponent<UI_Reward>(r => r._rewardUI = reward);
 
-        var nextAt = Box(scene, screen, "NextTarget", Centre, new Vector2(0, -640), new Vector2(520, 180));
+        var nextAt = Box(scene, screen, "NextTarget", Centre, new Vector2(0, -580), new Vector2(520, 180));
         o.NextButton = TapButton(scene, screen, "NextButton", sprites.Get("button_green", 520, 180), Centre, new Vector2(0, -2000), new Vector2(520, 180));
         Label(scene, o.NextButton.Transform, "Caption", "Next", 72, Centre, Vector2.Zero, new Vector2(480, 140));
 
@@ -232,11 +240,9 @@ public static partial class LevelSceneBuilder
         });
     }
 
-    private static void BuildHardPanel(Engine.Scenes.Scene scene, GameSession session, LevelObjects o, Transform canvas, Transform hud)
+    private static void BuildHardPanel(Engine.Scenes.Scene scene, GameSession session, LevelObjects o, Transform canvas, Image header)
     {
         var sprites = session.Sprites;
-        var header = Picture(scene, hud, "HardHeader", sprites.Get("banner_hard", 300, 105), Top, new Vector2(0, -225), new Vector2(300, 105));
-        var headerCaption = Label(scene, header.Transform, "Caption", "HARD", 34, Centre, new Vector2(0, 4), new Vector2(260, 60));
 
         var screen = Stretch(scene, canvas, "HardPanel").Transform;
         var blackout = Panel(scene, screen, "Blackout", Color.Black with { A = 0f });
@@ -246,7 +252,7 @@ public static partial class LevelSceneBuilder
         var skull = Picture(scene, screen, "Skull", sprites.Get("badge", 360, 360), Centre, new Vector2(0, 200), new Vector2(360, 360));
         var titleAt = Box(scene, screen, "TitleTarget", Centre, new Vector2(0, -260), new Vector2(900, 315));
         var title = Picture(scene, screen, "Title", sprites.Get("banner_hard", 900, 315), Centre, new Vector2(0, -2000), new Vector2(900, 315));
-        var titleCaption = Label(scene, title.Transform, "Caption", "HARD", 96, Centre, new Vector2(0, 12), new Vector2(760, 140));
+        var titleCaption = Label(scene, title.Transform, "Caption", "HARD", 96, Centre, new Vector2(0, -25), new Vector2(760, 140));
 
         // World-space sparks: the burst goes off where the camera looks.
         var stars = scene.CreateObject("HardStars").AddComponent<ParticleSystem>(p =>
@@ -271,16 +277,15 @@ public static partial class LevelSceneBuilder
             h._hardTextSprite = title.Sprite;
             h._superHardTextSprite = sprites.Get("banner_super_hard", 900, 315);
             h._smallHardTextSprite = header.Sprite;
-            h._smallSuperHardTextSprite = sprites.Get("banner_super_hard", 300, 105);
+            h._smallSuperHardTextSprite = sprites.Get("banner_super_hard", 300, 72);
             h._blinkingRedColor = new Color(0.75f, 0.08f, 0.05f, 1f);
             h._hardTextCaption = titleCaption;
-            h._hardHeaderCaption = headerCaption;
         });
     }
 
     /// <summary>
-    /// A slot's upgrade panel: a small world-space card above the station, the upgrade arrow
-    /// over the station's corner and the station's tap area.
+    /// A slot's upgrade panel: a small world-space card below the station, over the floor (above
+    /// it the HUD would cover it); the upgrade arrow over the station's corner; the station's tap area.
     /// </summary>
     private static EquipmentUpgrade UpgradePanel(GameSession session, EquipmentSlot slot)
     {
@@ -299,7 +304,7 @@ public static partial class LevelSceneBuilder
 
         // 100 canvas units to the world unit, like the pictures.
         var card = scene.CreateObject("UpgradePanel", root.Transform);
-        card.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        card.Transform.LocalPosition = new Vector3(0f, -1.95f, 0f);
         card.Transform.LocalScale = new Vector3(0.01f);
         card.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(340, 340));
         card.AddComponent<Canvas>(c => (c.RenderMode, c.SortOrder) = (CanvasRenderMode.WorldSpace, UpgradeOrder));
@@ -347,17 +352,17 @@ public static partial class LevelSceneBuilder
     private static Sprite SlicedPlate() => new("panel", new Vector2(1.28f, 1.28f), border: new Vector4(0.3f));
 
     /// <summary>A cream rounded plate behind a HUD counter.</summary>
-    private static Transform Pill(Engine.Scenes.Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position)
+    private static Transform Pill(Engine.Scenes.Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var size = new Vector2(280, 100);
         var pill = Box(scene, parent, name, anchor, position, size);
         pill.AddComponent<Image>(i => (i.Sprite, i.Type, i.RaycastTarget) = (SlicedPlate(), ImageType.Sliced, false));
         return pill.Transform;
     }
 
-    private static Text HudLabel(Engine.Scenes.Scene scene, Transform pill, string name)
+    /// <summary>A counter's number, right of its icon.</summary>
+    private static Text HudLabel(Engine.Scenes.Scene scene, Transform pill, string name, float width)
     {
-        var text = Label(scene, pill, name, "0", 56, Centre, new Vector2(35, 0), new Vector2(180, 80));
+        var text = Label(scene, pill, name, "0", 44, Centre, new Vector2(28, 0), new Vector2(width, 60));
         text.Color = Ink;
         return text;
     }

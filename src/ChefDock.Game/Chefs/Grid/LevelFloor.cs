@@ -14,7 +14,7 @@ namespace ChefDock.Game.Chefs.Grid;
 ///   y  4.5          station row: the counter, grid row 5, unwalkable but for the aisles at x = ±4.5
 ///   y  2.0 .. 4.0   floor: five walkable rows (grid rows 0–4)
 ///   y  1.5          dock (spacing 1.5: x = 0, ±1.5, ±3)
-///   y  0.3 ↓        board, top row; 7 rows of 1.2 reach y −6.9
+///   y −0.5 ↓        board, top row, clear of the dock counter; 7 rows of 1.2 reach y −7.7
 /// </code>
 /// The grid is 19 × 9 tiles, 0.5 apart, centred at (0, 4): column c stands at x = (c − 9) · 0.5
 /// (−4.5 … 4.5), row r at y = 4 + (r − 4) · 0.5 (2.0 … 6.0). Every dock and seat x lies on a
@@ -37,7 +37,7 @@ public static class LevelFloor
     public const float CustomerRowY = 6.5f;
     public const float StationRowY = 4.5f;
     public const float DockRowY = 1.5f;
-    public const float BoardTopRowY = 0.3f;
+    public const float BoardTopRowY = -0.5f;
 
     /// <summary>The centre of the grid, and so the world position of its parent object.</summary>
     public static readonly Vector3 Center = new(0f, 4f, 0f);

@@ -38,9 +38,8 @@ public sealed class UI_Hardpanel : Component
     internal float _haloRotationSpeed = 15f;
     internal Tween _blinkingRedPanelTween;
 
-    // The pictures carry no lettering; these captions are set beside them.
+    // The title picture carries no lettering; its caption is set beside it.
     internal Text? _hardTextCaption;
-    internal Text? _hardHeaderCaption;
 
     private int _shownType;
 
@@ -206,14 +205,9 @@ public sealed class UI_Hardpanel : Component
         }
 
         _hardTextCaption.PresentOrNull()?.Value = superHard ? "SUPER HARD" : "HARD";
-        if (header)
+        if (header && _hardLevelHeader.IsPresent())
         {
-            if (_hardLevelHeader.IsPresent())
-            {
-                _hardLevelHeader.Sprite = superHard ? _smallSuperHardTextSprite : _smallHardTextSprite;
-            }
-
-            _hardHeaderCaption.PresentOrNull()?.Value = superHard ? "SUPER HARD" : "HARD";
+            _hardLevelHeader.Sprite = superHard ? _smallSuperHardTextSprite : _smallHardTextSprite;
         }
 
         return true;

@@ -30,7 +30,6 @@ public sealed class HardPanelTests
 
         Assert.True(banner._hardLevelHeader.GameObject.ActiveSelf);
         Assert.Same(isSuperHard ? banner._smallSuperHardTextSprite : banner._smallHardTextSprite, banner._hardLevelHeader.Sprite);
-        Assert.Equal(caption, banner._hardHeaderCaption!.Value);
         Assert.False(banner._hardText.GameObject.ActiveSelf);
         Assert.False(banner._halo.GameObject.ActiveSelf);
         Assert.False(banner._Skull.GameObject.ActiveSelf);

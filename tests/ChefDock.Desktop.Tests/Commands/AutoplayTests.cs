@@ -1,0 +1,51 @@
+using ChefDock.Desktop.Autoplay;
+using ChefDock.Desktop.Commands;
+using ChefDock.Desktop.Tests.Assets;
+using ChefDock.Desktop.Tests.Support;
+using ChefDock.Engine.Storage;
+using ChefDock.Game.Content;
+
+namespace ChefDock.Desktop.Tests.Commands;
+
+[Collection(GameSceneCollection.Name)]
+public class AutoplayTests
+{
+    [Fact]
+    public void The_greedy_player_wins_the_first_level_through_the_real_game()
+    {
+        var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
+
+        var result = LevelRunner.Run(loaded.Content!, 1, maxGameSeconds: 300);
+
+        Assert.True(result.Outcome == LevelOutcome.Won, result.ToString());
+        Assert.InRange(result.Taps, 1, 200);
+        Assert.StartsWith("level 1 (001): won in ", result.ToString());
+    }
+
+    [Fact]
+    public void A_level_that_cannot_finish_in_time_is_reported_not_won()
+    {
+        var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
+
+        var result = LevelRunner.Run(loaded.Content!, 1, maxGameSeconds: 2);
+
+        Assert.Equal(LevelOutcome.Unfinished, result.Outcome);
+        Assert.Contains("NOT FINISHED", result.ToString());
+    }
+
+    [Fact]
+    public void The_headless_commands_run_and_report()
+    {
+        using var data = new TempFolder();
+        var timeout = TimeSpan.FromSeconds(120);
+
+        var soak = ChefdockProcess.Run(null, timeout, "autoplay", "--seconds", "2");
+        var bench = ChefdockProcess.Run(null, timeout, "bench", "--frames", "300");
+
+        Assert.True(soak.Code == ExitCodes.Ok, soak.Output + soak.Errors);
+        Assert.Matches(@"autoplay: \d+ frames .* levels won, \d+ lost, \d+ taps; 0 errors", soak.Output);
+        Assert.True(bench.Code == ExitCodes.Ok, bench.Output + bench.Errors);
+        Assert.Matches(@"headless: 300 frames.*step mean [\d.]+ µs.*allocated mean [\d.]+ B.* per frame", bench.Output);
+        Assert.Contains("window: skipped (no display", bench.Output);
+    }
+}

@@ -1,0 +1,79 @@
+using ChefDock.Desktop.Autoplay;
+using ChefDock.Desktop.Input;
+using ChefDock.Desktop.Tests.Support;
+using ChefDock.Game.Settings;
+
+namespace ChefDock.Desktop.Tests.Input;
+
+[Collection(GameSceneCollection.Name)]
+public class GameActionsTests
+{
+    [Fact]
+    public void Escape_opens_the_settings_panel_and_closes_it_again()
+    {
+        using var t = new TestGame(level: 3);
+        t.Step(5);
+        var panel = t.Game.Objects!.SettingsPanel;
+        Assert.False(panel.IsOpen);
+
+        Assert.True(GameActions.ToggleSettings(t.Game.Scene));
+        t.Step(30);
+        Assert.True(panel.IsOpen);
+
+        Assert.False(GameActions.ToggleSettings(t.Game.Scene));
+        t.Step();
+        Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void M_mutes_and_unmutes_and_the_choice_is_stored()
+    {
+        using var t = new TestGame(level: 3);
+        t.Step(5);
+
+        GameActions.ToggleMute(t.Game.Scene);
+        Assert.Equal((0f, 0), (t.Audio.ListenerVolume, t.Preferences.GetInt(SettingsManager.SoundKey, 1)));
+
+        // The settings panel, opened now, agrees and flips back with the next press.
+        GameActions.ToggleSettings(t.Game.Scene);
+        t.Step();
+        GameActions.ToggleMute(t.Game.Scene);
+        Assert.Equal((1f, 1), (t.Audio.ListenerVolume, t.Preferences.GetInt(SettingsManager.SoundKey, 0)));
+        Assert.True(t.Game.Objects!.SettingsManager.isSoundOn);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_number_key_taps_the_top_item_of_its_column_into_the_dock(int column)
+    {
+        using var t = new TestGame(level: 2);
+        var objects = t.Game.Objects!;
+        // Let the board settle and close the announcement over it, as a player would.
+        t.Step(90);
+        for (var i = 0; i < 10 && BoardView.TopItem(objects, column) is { } top && PopupCloser.ButtonCovering(t.Game.Scene, BoardView.ScreenPosition(objects, top)!.Value) is { } button; i++)
+        {
+            t.Game.Scene.Input.QueueTap(button);
+            t.Step(60);
+        }
+
+        var item = BoardView.TopItem(objects, column);
+        Assert.NotNull(item);
+
+        Assert.True(GameActions.TapColumn(t.Game.Scene, column));
+        t.Step(25);
+
+        // Landed in the dock (a chef may already be on the way to it).
+        Assert.Contains(objects.DockAreaGenerator.DockSlots, s => ReferenceEquals(s.ItemObject, item));
+        Assert.NotSame(item, BoardView.TopItem(objects, column));
+    }
+
+    [Fact]
+    public void A_column_without_items_takes_no_tap()
+    {
+        using var t = new TestGame(level: 3);
+        t.Step(2);
+
+        Assert.False(GameActions.TapColumn(t.Game.Scene, 40));
+    }
+}

@@ -1,0 +1,46 @@
+using ChefDock.Desktop.Tests.Assets;
+
+namespace ChefDock.Desktop.Tests.Support;
+
+/// <summary>The content next to the test program, and broken copies of it.</summary>
+internal static class ContentFolders
+{
+    public static string Bundled => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// A copy of the bundled content with two faults in two files: an ingredient misspelt in
+    /// level 2's board and a station that does not exist in level 3.
+    /// </summary>
+    public static TempFolder Broken()
+    {
+        var folder = new TempFolder();
+        Copy(Bundled, folder.Path);
+        Replace(Path.Combine(folder.Path, "levels", "002.json"), "tomato", "tomatoe");
+        Replace(Path.Combine(folder.Path, "levels", "003.json"), "\"oven\"", "\"ovenn\"");
+        return folder;
+    }
+
+    private static void Replace(string file, string what, string with)
+    {
+        var text = File.ReadAllText(file);
+        if (!text.Contains(what, StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"{file} no longer holds {what}; update the broken fixture");
+        }
+
+        File.WriteAllText(file, text.Replace(what, with, StringComparison.Ordinal));
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+    }
+}

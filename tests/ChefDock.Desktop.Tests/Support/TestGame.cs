@@ -1,0 +1,46 @@
+using ChefDock.Desktop.Commands;
+using ChefDock.Engine.Analytics;
+using ChefDock.Engine.Audio;
+using ChefDock.Engine.Logging;
+using ChefDock.Engine.Storage;
+using ChefDock.Game.Content;
+
+namespace ChefDock.Desktop.Tests.Support;
+
+/// <summary>The real level scene over the bundled content, headless, on a 540 × 960 game area.</summary>
+internal sealed class TestGame : IDisposable
+{
+    private readonly LogSinkScope _log;
+
+    public TestGame(int level)
+    {
+        _log = new LogSinkScope(Log);
+        var loaded = ContentLoader.Load(ContentFolders.Bundled, Preferences);
+        Assert.True(loaded.Ok, string.Join("\n", loaded.Errors));
+        Preferences.SetInt(loaded.Content!.LevelConfig.CURRENT_LEVEL_NUMBER, level);
+        Game = new GameInstance(loaded.Content, clips: null, Preferences, Audio, new MemoryAnalytics());
+        Game.Start(540, 960);
+    }
+
+    public CapturingLogSink Log { get; } = new();
+
+    public MemoryPreferenceStore Preferences { get; } = new();
+
+    public SilentAudioService Audio { get; } = new();
+
+    public GameInstance Game { get; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Game.Tick();
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        _log.Dispose();
+    }
+}
