@@ -55,7 +55,14 @@ public sealed class AutoDriver : IDisposable
 
         _overFor = 0f;
         Reloads++;
-        if (_won)
+        // The end screens' own buttons, so the reward is collected as a player collects it.
+        var objects = scene.Get<LevelSceneRegistry>().Objects!;
+        var button = _won ? objects.NextButton : objects.GiveUpButton;
+        if (button.IsPresent())
+        {
+            button.OnClick.Invoke();
+        }
+        else if (_won)
         {
             manager.NextLevelButtonPressed();
         }

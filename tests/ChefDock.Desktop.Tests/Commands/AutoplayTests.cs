@@ -34,6 +34,27 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void The_driver_moves_on_through_the_end_screen_so_the_reward_is_collected()
+    {
+        var preferences = new MemoryPreferenceStore();
+        var loaded = ContentLoader.Load(ContentFolders.Bundled, preferences);
+        preferences.SetInt(loaded.Content!.LevelConfig.CURRENT_LEVEL_NUMBER, 2);
+        using var game = new GameInstance(loaded.Content, clips: null, preferences, new Engine.Audio.SilentAudioService(), new Engine.Analytics.MemoryAnalytics());
+        game.Start(540, 960);
+        using var driver = new AutoDriver(game);
+
+        for (var frame = 0; frame < 60 * 600 && driver.Reloads == 0; frame++)
+        {
+            driver.BeforeStep(game.Scene);
+            game.Tick();
+        }
+
+        Assert.Equal(1, driver.LevelsWon);
+        Assert.Equal(500 + 100, preferences.GetInt(Game.Economy.CoinManager.AVAILABLE_COINS, 0));
+        Assert.Equal(3, preferences.GetInt(loaded.Content.LevelConfig.CURRENT_LEVEL_NUMBER, 0));
+    }
+
+    [Fact]
     public void The_headless_commands_run_and_report()
     {
         using var data = new TempFolder();

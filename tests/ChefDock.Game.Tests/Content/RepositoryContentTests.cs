@@ -44,7 +44,7 @@ public class RepositoryContentTests
     {
         var levels = Content.LevelConfig.Levels;
 
-        Assert.Equal(["001", "002", "003"], levels.Select(level => level!.Name));
+        Assert.Equal(["001", "002", "003", "004", "005", "006", "007", "008", "009", "010"], levels.Select(level => level!.Name));
         Assert.All(Content.LevelConfig.handpickedLevels, number => Assert.InRange(number, 1, levels.Count));
         Assert.Equal((4, 3, 1, 1), Shape(levels[0]!));
         Assert.Equal(2, levels[1]!.producerConfig!.Length);

@@ -10,6 +10,13 @@ public sealed class AutoplayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void Every_authored_level_is_won_by_a_simple_bot(int levelNumber)
     {
         using var play = new KitchenPlay(RepositoryFolders.Content, levelNumber).Begin();
