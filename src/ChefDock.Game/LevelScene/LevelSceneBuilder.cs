@@ -53,6 +53,7 @@ public static partial class LevelSceneBuilder
         o.VibrationManager = scene.CreateObject("VibrationManager").AddComponent<VibrationManager>();
         scene.CreateObject("SoundManager").AddComponent<SoundManager>(sound => AssignClips(sound, session));
 
+        BuildFloor(scene, session, o);
         BuildBoardAndDock(scene, session, o);
         BuildKitchen(scene, session, o);
 
