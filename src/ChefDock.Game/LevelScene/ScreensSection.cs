@@ -9,6 +9,7 @@ using ChefDock.Game.Kitchen;
 using ChefDock.Game.LevelFlow;
 using ChefDock.Game.Screens.Complete;
 using ChefDock.Game.Screens.Fail;
+using ChefDock.Game.Screens.Gradients;
 using ChefDock.Game.Screens.Hud;
 using static ChefDock.Game.Screens.Widgets.UiParts;
 using Timer = ChefDock.Game.Economy.Timer;
@@ -78,6 +79,11 @@ public static partial class LevelSceneBuilder
 
     /// <summary>World draw order of the dock's table: between the board cells and the dock slots.</summary>
     public const int DockTableOrder = 1;
+
+    private static readonly Color FailGlow = new(0.75f, 0.08f, 0.06f);
+    private static readonly Color VictoryTop = new(0.42f, 0.24f, 0.06f);
+    private static readonly Color VictoryTopRight = new(0.36f, 0.16f, 0.10f);
+    private static readonly Color VictoryBottom = new(0.12f, 0.05f, 0.18f);
 
     private static readonly Color Ink = Color.FromHex("#4a2c1d");
     private static readonly Color Warning = new(0.91f, 0.27f, 0.18f, 0f);
@@ -165,6 +171,7 @@ public static partial class LevelSceneBuilder
         var sprites = session.Sprites;
         var screen = Stretch(scene, canvas, "LevelFailScreen").Transform;
         var panel = Panel(scene, screen, "Panel", Dim);
+        FailBackdrop(panel);
         panel.GameObject.SetActive(false);
 
         var reasonAt = Box(scene, screen, "ReasonTarget", Centre, new Vector2(0, 300), new Vector2(560, 560));
@@ -215,6 +222,7 @@ public static partial class LevelSceneBuilder
         var sprites = session.Sprites;
         var screen = Stretch(scene, canvas, "LevelCompleteScreen").Transform;
         var panel = Panel(scene, screen, "Panel", Dim);
+        VictoryBackdrop(panel);
         panel.GameObject.SetActive(false);
 
         var victoryAt = Box(scene, screen, "VictoryTarget", Centre, new Vector2(0, 280), new Vector2(600, 600));
@@ -237,6 +245,38 @@ public static partial class LevelSceneBuilder
             c._victoryImageOffset = victoryAt.GetComponent<RectTransform>();
             c._nextButton = o.NextButton.Transform;
             c._nextButtonOffset = nextAt.GetComponent<RectTransform>();
+        });
+    }
+
+    /// <summary>
+    /// The fail screen's veil: dark, with red glowing in from the top and bottom edges. Its
+    /// alpha is still the screen's fade; the bands are laid over at that alpha.
+    /// </summary>
+    private static void FailBackdrop(Image panel)
+    {
+        panel.Material = new Material("FailBackdrop", UITopBottomGradientController.ShaderName);
+        panel.GameObject.AddComponent<UITopBottomGradientController>(g =>
+        {
+            (g.TopColor, g.BottomColor) = (FailGlow, FailGlow);
+            (g.TopGradientScale, g.BottomGradientScale) = (0.35f, 0.3f);
+            (g.TopIntensity, g.BottomIntensity) = (0.7f, 0.55f);
+            g.UpdateInRealTime = false;
+        });
+    }
+
+    /// <summary>
+    /// The win screen's veil: warm amber at the top where the trophy shines, deep plum at the
+    /// bottom. The image is white so the corner colours show as they are; the fade sets its alpha.
+    /// </summary>
+    private static void VictoryBackdrop(Image panel)
+    {
+        panel.Color = Color.White with { A = 0f };
+        panel.Material = new Material("VictoryBackdrop", UIGradientController.ShaderName);
+        panel.GameObject.AddComponent<UIGradientController>(g =>
+        {
+            (g.TopLeftColor, g.TopRightColor) = (VictoryTop, VictoryTopRight);
+            (g.BottomLeftColor, g.BottomRightColor) = (VictoryBottom, VictoryBottom);
+            g.UpdateInRealTime = false;
         });
     }
 

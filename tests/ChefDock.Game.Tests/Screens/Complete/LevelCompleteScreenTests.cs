@@ -1,3 +1,6 @@
+using ChefDock.Engine.Rendering;
+using ChefDock.Game.Screens.Gradients;
+
 namespace ChefDock.Game.Tests.Screens.Complete;
 
 [Collection("Scene")]
@@ -34,6 +37,28 @@ public sealed class LevelCompleteScreenTests
         Assert.Equal(win._victoryImageOffset!.Transform.LocalPosition, win._victoryImage.LocalPosition);
         Assert.Equal(win._nextButtonOffset!.Transform.LocalPosition, win._nextButton.LocalPosition);
         Assert.Equal(0.95f, win._Panel!.Alpha, 3);
+    }
+
+    [Fact]
+    public void Both_end_screens_veil_the_level_with_their_own_gradient_once_shown()
+    {
+        using var level = new ScreensLevel();
+        var win = level.Objects.LevelComplete._Panel!;
+        var fail = level.Objects.LevelFail._Panel!;
+
+        level.Objects.LevelComplete.EnableLevelCompleteUI();
+        fail.GameObject.SetActive(true);
+        level.Host.RunSeconds(0.1f);
+
+        Assert.Equal(UIGradientController.ShaderName, win.Material!.Shader);
+        var top = win.Material.GetColor(Material.PropertyToId("_TopLeftColor"));
+        var bottom = win.Material.GetColor(Material.PropertyToId("_BottomLeftColor"));
+        Assert.True(top.R > bottom.R + 0.2f, $"the top {top} should glow warmer than the bottom {bottom}");
+
+        Assert.Equal(UITopBottomGradientController.ShaderName, fail.Material!.Shader);
+        var bands = (fail.Material.GetFloat(Material.PropertyToId("_TopIntensity")), fail.Material.GetFloat(Material.PropertyToId("_BottomIntensity")));
+        Assert.True(bands.Item1 > 0f && bands.Item2 > 0f, $"band intensities {bands}");
+        Assert.NotSame(win.Material, fail.Material);
     }
 
     [Fact]
