@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using ChefDock.Desktop.Cli;
 using ChefDock.Engine.Audio;
-using ChefDock.Engine.Logging;
 using ChefDock.Engine.Timing;
 
 namespace ChefDock.Desktop.Commands;
@@ -18,19 +17,9 @@ public static class AutoplayCommand
 
     public static int Run(CommandLine line, TextWriter output, TextWriter errors)
     {
-        ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(output);
-        var log = new ConsoleLog(errors);
-        var previous = Log.Sink;
-        Log.Sink = log;
-        try
+        return HeadlessTool.Run(line, errors, (setup, log) =>
         {
-            using var setup = GameSetup.Prepare(line, SetupMode.Headless, errors, out var code);
-            if (setup is null)
-            {
-                return code;
-            }
-
             using var game = new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics);
             game.Start(1080, 1920);
             using var driver = new AutoDriver(game);
@@ -48,10 +37,6 @@ public static class AutoplayCommand
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"autoplay: {frames} frames ({gameSeconds:0} s of play) in {clock.Elapsed.TotalSeconds:0.0} s; {driver.LevelsWon} levels won, {driver.LevelsLost} lost, {driver.Taps} taps; {log.Errors} errors and {log.Warnings} warnings logged"));
             return log.Errors == 0 ? ExitCodes.Ok : ExitCodes.Failed;
-        }
-        finally
-        {
-            Log.Sink = previous;
-        }
+        });
     }
 }

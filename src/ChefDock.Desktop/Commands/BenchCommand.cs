@@ -3,7 +3,6 @@ using System.Globalization;
 using ChefDock.Desktop.Cli;
 using ChefDock.Desktop.Window;
 using ChefDock.Engine.Audio;
-using ChefDock.Engine.Logging;
 
 namespace ChefDock.Desktop.Commands;
 
@@ -21,17 +20,8 @@ public static class BenchCommand
         ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(output);
         var frames = line.Frames ?? DefaultFrames;
-        var log = new ConsoleLog(errors);
-        var previous = Log.Sink;
-        Log.Sink = log;
-        try
+        return HeadlessTool.Run(line, errors, (setup, _) =>
         {
-            using var setup = GameSetup.Prepare(line, SetupMode.Headless, errors, out var code);
-            if (setup is null)
-            {
-                return code;
-            }
-
             Headless(setup, frames, output);
             if (HasDisplay())
             {
@@ -40,11 +30,7 @@ public static class BenchCommand
 
             output.WriteLine("window: skipped (no display; set DISPLAY or run under Xvfb to measure drawing)");
             return ExitCodes.Ok;
-        }
-        finally
-        {
-            Log.Sink = previous;
-        }
+        });
     }
 
     private static bool HasDisplay() =>

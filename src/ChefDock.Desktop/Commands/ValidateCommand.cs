@@ -1,6 +1,5 @@
 using ChefDock.Desktop.Autoplay;
 using ChefDock.Desktop.Cli;
-using ChefDock.Engine.Logging;
 
 namespace ChefDock.Desktop.Commands;
 
@@ -15,19 +14,9 @@ public static class ValidateCommand
 
     public static int Run(CommandLine line, TextWriter output, TextWriter errors)
     {
-        ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(output);
-        var log = new ConsoleLog(errors);
-        var previous = Log.Sink;
-        Log.Sink = log;
-        try
+        return HeadlessTool.Run(line, errors, (setup, _) =>
         {
-            using var setup = GameSetup.Prepare(line, SetupMode.Headless, errors, out var code);
-            if (setup is null)
-            {
-                return code;
-            }
-
             var levels = setup.Content.LevelConfig.Levels.Count;
             var won = 0;
             for (var n = 1; n <= levels; n++)
@@ -42,10 +31,6 @@ public static class ValidateCommand
 
             output.WriteLine($"{won} of {levels} authored levels won");
             return won == levels && levels > 0 ? ExitCodes.Ok : ExitCodes.Failed;
-        }
-        finally
-        {
-            Log.Sink = previous;
-        }
+        });
     }
 }
