@@ -211,6 +211,8 @@ public static partial class LevelSceneBuilder
         display.AddComponent<RectTransform>(r => (r.AnchoredPosition, r.SizeDelta) = (at, new Vector2(56f, 66f)));
         var icon = KitchenImage(scene, display.Transform, "Icon", null, new Vector2(0f, 6f), new Vector2(46f, 46f));
         var name = KitchenText(scene, display.Transform, "Name", new Vector2(0f, -26f), new Vector2(58f, 14f), 11f);
+        // The dish's picture says it; at the bubble's size the name would be a smudge, so it is kept but not shown.
+        name.GameObject.SetActive(false);
         var badge = KitchenImage(scene, display.Transform, "Badge", sprites.Get("badge", 0.24f, 0.24f), new Vector2(20f, 24f), new Vector2(24f, 24f));
         var amount = KitchenText(scene, badge.Transform, "Amount", Vector2.Zero, new Vector2(24f, 24f), 14f);
         var tick = KitchenImage(scene, display.Transform, "Tick", sprites.Get("tick", 0.34f, 0.34f), new Vector2(0f, 6f), new Vector2(34f, 34f));
