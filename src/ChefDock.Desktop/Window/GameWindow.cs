@@ -64,6 +64,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
+        Commands.StartupTrace.Mark("opening");
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
         {

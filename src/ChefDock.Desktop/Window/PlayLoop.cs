@@ -93,7 +93,9 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             windowed.Draw(game, _pause.IsPaused);
             if (Frames == 0)
             {
+                StartupTrace.Mark("drawn");
                 window.Show();
+                StartupTrace.Mark("shown");
             }
 
             var beforePresent = Stopwatch.GetTimestamp();

@@ -25,14 +25,42 @@ public sealed class WindowSettingsStore(string dataFolder)
                 return new WindowSettings();
             }
 
-            var settings = JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), WindowSettingsJson.Default.WindowSettings);
-            return (settings ?? new WindowSettings()).Sanitised();
+            return Parse(File.ReadAllBytes(FilePath)).Sanitised();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
             Log.Warning($"{FilePath}: window settings unreadable, using the defaults ({e.Message})");
             return new WindowSettings();
         }
+    }
+
+    // Read by hand: this runs before the window opens, and the serializer's first use costs
+    // tens of milliseconds of start-up that a five-field file does not need.
+    private static WindowSettings Parse(byte[] json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null)
+        {
+            return new WindowSettings();
+        }
+
+        var settings = new WindowSettings();
+        foreach (var property in root.EnumerateObject())
+        {
+            var value = property.Value;
+            settings = property.Name switch
+            {
+                "width" => settings with { Width = value.GetInt32() },
+                "height" => settings with { Height = value.GetInt32() },
+                "x" => settings with { X = value.ValueKind == JsonValueKind.Null ? null : value.GetInt32() },
+                "y" => settings with { Y = value.ValueKind == JsonValueKind.Null ? null : value.GetInt32() },
+                "fullscreen" => settings with { Fullscreen = value.GetBoolean() },
+                _ => settings,
+            };
+        }
+
+        return settings;
     }
 
     /// <summary>Writes the settings; a failure is logged, never thrown, since losing a window size is harmless.</summary>

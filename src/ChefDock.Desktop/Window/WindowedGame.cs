@@ -64,7 +64,15 @@ public sealed class WindowedGame : IDisposable
             StartupTrace.Mark("atlases");
             return loaded;
         });
-        return new PictureLoad(spritesFolder, cache, scale, atlases, fonts);
+        // raylib's own font needs the window, so only a page with the system font is composed early.
+        var page = Task.Run(async () =>
+        {
+            var sheets = await fonts.ConfigureAwait(false);
+            var composed = sheets is null ? null : PageBuilder.Compose(await atlases.ConfigureAwait(false), sheets);
+            StartupTrace.Mark("page");
+            return composed;
+        });
+        return new PictureLoad(spritesFolder, cache, scale, atlases, fonts, page);
     }
 
     /// <summary>Opens the window and builds its page; null (after a log line) when there is no display.</summary>
@@ -83,9 +91,7 @@ public sealed class WindowedGame : IDisposable
         }
 
         var sheets = load.Fonts.GetAwaiter().GetResult();
-        StartupTrace.Mark("fonts");
-        var page = PageBuilder.Compose(load.Atlases.GetAwaiter().GetResult(), sheets ?? [RaylibDefaultFont.Sheet()]);
-        StartupTrace.Mark("page");
+        var page = load.Page.GetAwaiter().GetResult() ?? PageBuilder.Compose(load.Atlases.GetAwaiter().GetResult(), [RaylibDefaultFont.Sheet()]);
         var gpu = new GpuPage(page);
         StartupTrace.Mark("upload");
         return new WindowedGame(window, gpu, load.Scale, load.SpritesFolder, load.Cache, sheets is not null);
