@@ -23,18 +23,22 @@ public class WindowTests
     private static readonly (int R, int G, int B) Bar = ToBytes(SceneRenderer.BarColor);
     private static readonly (int R, int G, int B) Background = ToBytes(new Camera().BackgroundColor);
 
-    [WindowFact]
-    public void The_window_shows_the_board_dock_stations_and_customers_where_the_game_puts_them()
+    // Level 1 opens under its tutorial: the board dimmed but for the pointed item, a hand moving over it.
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(Level)]
+    public void The_window_shows_the_board_dock_stations_and_customers_where_the_game_puts_them(int level)
     {
         using var data = new TempFolder();
-        var expected = Screenshot(data, "--level", Level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", SettleFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var probes = LevelProbes.Find(Level, SettleFrames);
+        var number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var expected = Screenshot(data, "--level", number, "--frames", SettleFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var probes = LevelProbes.Find(level, SettleFrames);
         Assert.Contains(probes, p => p.What.StartsWith("station_", StringComparison.Ordinal));
         Assert.Contains(probes, p => p.What.StartsWith("customer_", StringComparison.Ordinal));
         Assert.Contains(probes, p => p.What.StartsWith("dock slot", StringComparison.Ordinal));
         Assert.Contains(probes, p => p.What.StartsWith("top item", StringComparison.Ordinal));
 
-        using var window = new GameWindowUnderTest(data, "--level", "4");
+        using var window = new GameWindowUnderTest(data, "--level", number);
         Thread.Sleep(SettleFrames * 1000 / 60 + 1500);
         var screen = ScreenImage.Grab();
 
@@ -44,9 +48,11 @@ public class WindowTests
             var (x, y) = ((int)at.X, (int)at.Y);
             var seen = window.Pixel(screen, x, y);
             Assert.True(Distance(seen, Background) > 30, $"{what} at {at}: only the background {seen}");
-            if (!what.StartsWith("customer_", StringComparison.Ordinal))
+            var moving = what.StartsWith("customer_", StringComparison.Ordinal) || (level == 1 && what.StartsWith("top item", StringComparison.Ordinal));
+            if (!moving)
             {
-                // Customers may still be moving; the rest stands where the off-screen picture has it.
+                // Customers may still be moving, and so may the tutorial's hand over the top row;
+                // the rest stands where the off-screen picture has it.
                 var p = ((y * expected.Width) + x) * 4;
                 var want = (expected.Pixels[p], expected.Pixels[p + 1], expected.Pixels[p + 2]);
                 Assert.True(Distance(seen, want) < 60, $"{what} at {at}: window shows {seen}, the off-screen frame {want}");
