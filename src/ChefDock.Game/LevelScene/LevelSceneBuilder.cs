@@ -68,6 +68,7 @@ public static partial class LevelSceneBuilder
         o.SettingsManager = SettingsPanel(scene, session, o.Canvas, o.VibrationManager);
         BuildScreens(scene, session, o);
         BuildGuidance(scene, session, o);
+        BringSettingsToFront(o);
 
         // The registry and the level manager come last: they refer to everything above.
         o.GameController = scene.CreateObject("GameController").AddComponent<GameController>(g =>

@@ -111,12 +111,19 @@ public static partial class LevelSceneBuilder
         o.RewardManager._NextButton = o.NextButton;
         o.RewardManager._TryAgainButton = o.GiveUpButton;
 
-        // The settings panel is built before the screens but must cover them: later siblings draw in front.
         o.SettingsPanel = o.Canvas.GetComponentInChildren<UI_SettingsPanelAnim>(includeInactive: true)!;
         o.SettingsPanel._settingsPanel!.GameObject.AddComponent<SettingsTimerPause>(p => p._timer = o.Timer);
+    }
+
+    /// <summary>
+    /// The settings panel is built before the HUD, the screens and the feature widget but must
+    /// cover them all: later siblings draw in front, so it moves to the end of the canvas.
+    /// </summary>
+    private static void BringSettingsToFront(LevelObjects o)
+    {
         var settings = o.SettingsPanel.Transform;
         settings.SetParent(null, worldPositionStays: false);
-        settings.SetParent(canvas, worldPositionStays: false);
+        settings.SetParent(o.Canvas.Transform, worldPositionStays: false);
     }
 
     /// <summary>

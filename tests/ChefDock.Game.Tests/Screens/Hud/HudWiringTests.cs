@@ -65,5 +65,14 @@ public sealed class HudWiringTests
 
         Assert.Equal(0, clicks);
         Assert.True(level.Objects.SettingsPanel.IsOpen);
+
+        // Later children of the canvas draw in front: the settings come after everything else on it.
+        var layers = level.Objects.Canvas.Transform.Children;
+        var settingsAt = layers.ToList().IndexOf(level.Objects.SettingsPanel.Transform);
+        Assert.Equal(layers.Count - 1, settingsAt);
+        foreach (var covered in new[] { level.Objects.NewFeature.Transform, level.Objects.LevelFail.Transform, level.Objects.LevelComplete.Transform })
+        {
+            Assert.True(layers.ToList().IndexOf(covered) is >= 0 and var i && i < settingsAt, covered.GameObject.Name);
+        }
     }
 }
