@@ -1,6 +1,4 @@
 using ChefDock.Engine.Rendering;
-using ChefDock.Engine.Scenes;
-using ChefDock.Engine.Ui;
 
 namespace ChefDock.Game.Screens.Gradients;
 
@@ -8,7 +6,7 @@ namespace ChefDock.Game.Screens.Gradients;
 /// Tints its image with a four-corner colour gradient. The image gets a private copy of its
 /// material, so images sharing one material can show different gradients.
 /// </summary>
-public sealed class UIGradientController : Component
+public sealed class UIGradientController : GradientController
 {
     /// <summary>The shader the renderer draws a corner gradient with.</summary>
     public const string ShaderName = "UI/CornerGradient";
@@ -22,9 +20,6 @@ public sealed class UIGradientController : Component
     private Color topRightColor = Color.White;
     private Color bottomLeftColor = Color.White;
     private Color bottomRightColor = Color.White;
-    private bool updateInRealTime = true;
-    private Image? imageComponent;
-    private Material? materialInstance;
 
     /// <summary>The setters store and, only while updating in real time, write the material at once.</summary>
     public Color TopLeftColor
@@ -51,28 +46,13 @@ public sealed class UIGradientController : Component
         set => Store(ref bottomRightColor, value);
     }
 
-    /// <summary>Rewrite the material every frame.</summary>
-    public bool UpdateInRealTime
+    /// <summary>Writes the four corner colours.</summary>
+    protected override void Write(Material material)
     {
-        get => updateInRealTime;
-        set => updateInRealTime = value;
-    }
-
-    /// <summary>The image's private material, or null when the image had none.</summary>
-    public Material? MaterialInstance => materialInstance;
-
-    /// <summary>Writes the four corner colours to the private material, if there is one.</summary>
-    public void UpdateGradient()
-    {
-        if (materialInstance is null)
-        {
-            return;
-        }
-
-        materialInstance.SetColor(TopLeftColorId, topLeftColor);
-        materialInstance.SetColor(TopRightColorId, topRightColor);
-        materialInstance.SetColor(BottomLeftColorId, bottomLeftColor);
-        materialInstance.SetColor(BottomRightColorId, bottomRightColor);
+        material.SetColor(TopLeftColorId, topLeftColor);
+        material.SetColor(TopRightColorId, topRightColor);
+        material.SetColor(BottomLeftColorId, bottomLeftColor);
+        material.SetColor(BottomRightColorId, bottomRightColor);
     }
 
     public void SetGradientColors(Color topLeft, Color topRight, Color bottomLeft, Color bottomRight)
@@ -99,32 +79,5 @@ public sealed class UIGradientController : Component
             (startColor.B + endColor.B) / 2f,
             (startColor.A + endColor.A) / 2f);
         SetGradientColors(startColor, mid, mid, endColor);
-    }
-
-    protected override void Awake()
-    {
-        imageComponent = GetComponent<Image>();
-        materialInstance = GradientMaterial.MakePrivate(imageComponent);
-    }
-
-    protected override void Start() => UpdateGradient();
-
-    protected override void Update()
-    {
-        if (updateInRealTime)
-        {
-            UpdateGradient();
-        }
-    }
-
-    protected override void OnDestroy() => materialInstance?.Destroy();
-
-    private void Store(ref Color field, Color value)
-    {
-        field = value;
-        if (updateInRealTime)
-        {
-            UpdateGradient();
-        }
     }
 }

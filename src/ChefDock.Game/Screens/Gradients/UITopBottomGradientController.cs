@@ -1,6 +1,4 @@
 using ChefDock.Engine.Rendering;
-using ChefDock.Engine.Scenes;
-using ChefDock.Engine.Ui;
 
 namespace ChefDock.Game.Screens.Gradients;
 
@@ -9,7 +7,7 @@ namespace ChefDock.Game.Screens.Gradients;
 /// gets a private copy of its material. Setters keep scales and intensities in [0, 1] and the
 /// softness in [0.5, 3].
 /// </summary>
-public sealed class UITopBottomGradientController : Component
+public sealed class UITopBottomGradientController : GradientController
 {
     /// <summary>The shader the renderer draws the two bands with.</summary>
     public const string ShaderName = "UI/TopBottomGradient";
@@ -29,9 +27,6 @@ public sealed class UITopBottomGradientController : Component
     private float bottomGradientScale = 0.4f;
     private float bottomIntensity = 0.8f;
     private float gradientSoftness = 2f;
-    private bool updateInRealTime = true;
-    private Image? imageComponent;
-    private Material? materialInstance;
 
     /// <summary>The property setters store and, only while updating in real time, write the material at once.</summary>
     public Color TopColor
@@ -79,31 +74,16 @@ public sealed class UITopBottomGradientController : Component
         set => Store(ref gradientSoftness, Math.Clamp(value, 0.5f, 3f));
     }
 
-    /// <summary>Rewrite the material every frame.</summary>
-    public bool UpdateInRealTime
+    /// <summary>Writes both colours, scales and intensities and the softness.</summary>
+    protected override void Write(Material material)
     {
-        get => updateInRealTime;
-        set => updateInRealTime = value;
-    }
-
-    /// <summary>The image's private material, or null when the image had none.</summary>
-    public Material? MaterialInstance => materialInstance;
-
-    /// <summary>Writes both colours, scales and intensities and the softness to the private material, if there is one.</summary>
-    public void UpdateGradient()
-    {
-        if (materialInstance is null)
-        {
-            return;
-        }
-
-        materialInstance.SetColor(TopColorId, topColor);
-        materialInstance.SetColor(BottomColorId, bottomColor);
-        materialInstance.SetFloat(TopGradientScaleId, topGradientScale);
-        materialInstance.SetFloat(BottomGradientScaleId, bottomGradientScale);
-        materialInstance.SetFloat(TopIntensityId, topIntensity);
-        materialInstance.SetFloat(BottomIntensityId, bottomIntensity);
-        materialInstance.SetFloat(GradientSoftnessId, gradientSoftness);
+        material.SetColor(TopColorId, topColor);
+        material.SetColor(BottomColorId, bottomColor);
+        material.SetFloat(TopGradientScaleId, topGradientScale);
+        material.SetFloat(BottomGradientScaleId, bottomGradientScale);
+        material.SetFloat(TopIntensityId, topIntensity);
+        material.SetFloat(BottomIntensityId, bottomIntensity);
+        material.SetFloat(GradientSoftnessId, gradientSoftness);
     }
 
     public void SetGradientColors(Color topGradientColor, Color bottomGradientColor)
@@ -143,32 +123,5 @@ public sealed class UITopBottomGradientController : Component
         UpdateGradient();
     }
 
-    protected override void Awake()
-    {
-        imageComponent = GetComponent<Image>();
-        materialInstance = GradientMaterial.MakePrivate(imageComponent);
-    }
-
-    protected override void Start() => UpdateGradient();
-
-    protected override void Update()
-    {
-        if (updateInRealTime)
-        {
-            UpdateGradient();
-        }
-    }
-
-    protected override void OnDestroy() => materialInstance?.Destroy();
-
     private static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
-
-    private void Store<T>(ref T field, T value)
-    {
-        field = value;
-        if (updateInRealTime)
-        {
-            UpdateGradient();
-        }
-    }
 }
