@@ -56,6 +56,7 @@ public static partial class LevelSceneBuilder
         BuildFloor(scene, session, o);
         BuildBoardAndDock(scene, session, o);
         BuildKitchen(scene, session, o);
+        BuildConfetti(scene, session, o);
 
         // Economy.
         o.CoinManager = scene.CreateObject("CoinManager").AddComponent<CoinManager>(c => c.UpdateCoinUIEvent = channels.UpdateCoinUI);

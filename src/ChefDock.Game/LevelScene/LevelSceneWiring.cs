@@ -27,5 +27,6 @@ public static partial class LevelSceneWiring
         WireDock(o, c);
         WireScreens(o, c);
         WireGuidance(o, c);
+        WireCelebration(o, c);
     }
 }

@@ -62,6 +62,26 @@ public sealed class LevelCompleteScreenTests
     }
 
     [Fact]
+    public void The_last_dish_fires_both_confetti_cannons_over_the_kitchen_and_they_fall_back()
+    {
+        using var level = new ScreensLevel();
+        var cannons = level.Objects.Confetti;
+        Assert.Equal(2, cannons.Count);
+        Assert.All(cannons, c => Assert.Equal(0, c.ParticleCount));
+
+        level.Channels.AllOrdersCompleted.Raise();
+        level.Host.RunSeconds(0.3f);
+
+        Assert.All(cannons, c => Assert.Equal(Game.LevelScene.LevelSceneBuilder.ConfettiPerCannon, c.ParticleCount));
+        var left = cannons[0].Particles.ToArray();
+        Assert.All(left, p => Assert.True(p.Position.Y > cannons[0].Transform.Position.Y, $"a piece at {p.Position} did not fly up"));
+        Assert.True(left.Average(p => p.Position.X) > cannons[0].Transform.Position.X, "the left cannon should fire inwards");
+
+        level.Host.RunSeconds(3f);
+        Assert.All(cannons, c => Assert.Equal(0, c.ParticleCount));
+    }
+
+    [Fact]
     public void Hiding_is_at_once_even_while_showing()
     {
         using var level = new ScreensLevel();
