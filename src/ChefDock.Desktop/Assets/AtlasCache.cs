@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using System.Text.Json;
 
@@ -11,6 +11,11 @@ namespace ChefDock.Desktop.Assets;
 /// atlas is keyed by a hash of every SVG's name and bytes, the scale and the builder version; a
 /// missing, stale or damaged cache is rebuilt and rewritten, never a crash.
 /// </summary>
+/// <remarks>
+/// The warm load sits on the start-up path, so it uses a fast non-cryptographic hash (nothing
+/// here guards against an attacker, only against stale or damaged files) and reads the index
+/// by hand rather than through the serializer, whose first use costs tens of milliseconds.
+/// </remarks>
 public sealed class AtlasCache
 {
     /// <summary>How many atlases (scales) stay on disk; older ones are deleted.</summary>
@@ -63,24 +68,24 @@ public sealed class AtlasCache
     public static string ComputeKey(IReadOnlyList<SvgSource> sources, float scale)
     {
         ArgumentNullException.ThrowIfNull(sources);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new XxHash128();
         Span<byte> number = stackalloc byte[8];
-        hash.AppendData(Encoding.UTF8.GetBytes($"chefdock-atlas/{SpriteAtlasBuilder.Version}/"));
+        hash.Append(Encoding.UTF8.GetBytes($"chefdock-atlas/{SpriteAtlasBuilder.Version}/"));
         BinaryPrimitives.WriteInt32LittleEndian(number, BitConverter.SingleToInt32Bits(scale));
-        hash.AppendData(number[..4]);
+        hash.Append(number[..4]);
         foreach (var source in sources.OrderBy(s => s.Name, StringComparer.Ordinal))
         {
             // Lengths keep "ab"+"c" and "a"+"bc" apart.
             var name = Encoding.UTF8.GetBytes(source.Name);
             BinaryPrimitives.WriteInt64LittleEndian(number, name.Length);
-            hash.AppendData(number);
-            hash.AppendData(name);
+            hash.Append(number);
+            hash.Append(name);
             BinaryPrimitives.WriteInt64LittleEndian(number, source.Bytes.Length);
-            hash.AppendData(number);
-            hash.AppendData(source.Bytes);
+            hash.Append(number);
+            hash.Append(source.Bytes);
         }
 
-        return Convert.ToHexStringLower(hash.GetHashAndReset());
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
     internal (string Index, string Png) PathsFor(string key)
@@ -91,15 +96,14 @@ public sealed class AtlasCache
 
     private static Atlas Load(string indexPath, string pngPath, string key, float scale, IReadOnlyList<string> expectedNames)
     {
-        var index = JsonSerializer.Deserialize(File.ReadAllBytes(indexPath), AtlasIndexJson.Default.AtlasIndex)
-            ?? throw new InvalidDataException("empty index");
+        var index = ReadIndex(File.ReadAllBytes(indexPath));
         if (index.Version != SpriteAtlasBuilder.Version || index.Key != key || BitConverter.SingleToInt32Bits(index.Scale) != BitConverter.SingleToInt32Bits(scale))
         {
             throw new InvalidDataException("index written for other sprites, scale or builder");
         }
 
         var png = File.ReadAllBytes(pngPath);
-        if (!string.Equals(Convert.ToHexStringLower(SHA256.HashData(png)), index.PngSha256, StringComparison.Ordinal))
+        if (!string.Equals(Convert.ToHexStringLower(XxHash128.Hash(png)), index.PngHash, StringComparison.Ordinal))
         {
             throw new InvalidDataException("atlas PNG does not match its index");
         }
@@ -129,6 +133,49 @@ public sealed class AtlasCache
         return new Atlas(image.Width, image.Height, scale, image.Pixels, regions);
     }
 
+    /// <summary>The index as <see cref="AtlasIndexJson"/> writes it; anything else is InvalidDataException or JsonException.</summary>
+    private static AtlasIndex ReadIndex(byte[] json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("empty index");
+        }
+
+        try
+        {
+            var index = new AtlasIndex
+            {
+                Version = root.GetProperty("version").GetInt32(),
+                Key = root.GetProperty("key").GetString() ?? "",
+                Scale = root.GetProperty("scale").GetSingle(),
+                Width = root.GetProperty("width").GetInt32(),
+                Height = root.GetProperty("height").GetInt32(),
+                PngHash = root.GetProperty("pngHash").GetString() ?? "",
+            };
+            foreach (var region in root.GetProperty("regions").EnumerateObject())
+            {
+                var e = region.Value;
+                index.Regions[region.Name] = new AtlasIndexEntry
+                {
+                    X = e.GetProperty("x").GetInt32(),
+                    Y = e.GetProperty("y").GetInt32(),
+                    W = e.GetProperty("w").GetInt32(),
+                    H = e.GetProperty("h").GetInt32(),
+                    SourceW = e.GetProperty("sourceW").GetSingle(),
+                    SourceH = e.GetProperty("sourceH").GetSingle(),
+                };
+            }
+
+            return index;
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException("index is not an atlas index: " + e.Message, e);
+        }
+    }
+
     private string? TrySave(Atlas atlas, string key, string indexPath, string pngPath)
     {
         try
@@ -142,7 +189,7 @@ public sealed class AtlasCache
                 Scale = atlas.Scale,
                 Width = atlas.Width,
                 Height = atlas.Height,
-                PngSha256 = Convert.ToHexStringLower(SHA256.HashData(png)),
+                PngHash = Convert.ToHexStringLower(XxHash128.Hash(png)),
                 Regions = atlas.Regions.ToDictionary(
                     kv => kv.Key,
                     kv => new AtlasIndexEntry { X = kv.Value.X, Y = kv.Value.Y, W = kv.Value.Width, H = kv.Value.Height, SourceW = kv.Value.SourceWidth, SourceH = kv.Value.SourceHeight },

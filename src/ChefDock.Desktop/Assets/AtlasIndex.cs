@@ -13,8 +13,8 @@ internal sealed class AtlasIndex
 
     public int Height { get; set; }
 
-    /// <summary>SHA-256 of the PNG file, so a damaged picture is caught before it is decoded.</summary>
-    public string PngSha256 { get; set; } = "";
+    /// <summary>XXH128 of the PNG file, so a damaged picture is caught before it is decoded.</summary>
+    public string PngHash { get; set; } = "";
 
     public Dictionary<string, AtlasIndexEntry> Regions { get; set; } = [];
 }
