@@ -21,20 +21,11 @@ public static class PlayCommand
         ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(errors);
         StartupTrace.Mark("main");
-        string dataFolder;
-        try
-        {
-            dataFolder = GameSetup.DataFolderFor(line);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            errors.WriteLine($"chefdock: the data folder cannot be used: {e.Message}");
-            return ExitCodes.BadInput;
-        }
 
-        var store = new WindowSettingsStore(dataFolder);
-        var settings = Settings(store.Load(), line);
-        var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
+        // The window is the slowest thing to open, so it opens first, at the asked-for or default
+        // size, while the data folder and the saved window settings are read on another thread,
+        // which then starts the pictures and the level; the saved size is applied while the
+        // window is still hidden.
         var made = Task.Run(() =>
         {
             var clips = SoundSynth.CreateAll();
@@ -43,10 +34,34 @@ public static class PlayCommand
         });
         var audioDevice = Task.Run(AudioStartup.Open);
         var clipTable = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        var area = Letterbox.Fit(settings.Width, settings.Height);
-        var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, area));
+        var early = Task.Run(() =>
+        {
+            var (dataFolder, store, settings) = ReadSettings(line);
+            var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
+            var area = Letterbox.Fit(settings.Width, settings.Height);
+            var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, area));
+            return (store, settings, pictures, prepared);
+        });
+        var window = GameWindow.Open(Settings(new WindowSettings(), line), hidden: true);
 
-        using var windowed = WindowedGame.Open(settings, hidden: true, pictures);
+        WindowSettingsStore store;
+        PictureLoad pictures;
+        Task<(GameSetup?, GameInstance?, int)> prepared;
+        try
+        {
+            WindowSettings settings;
+            (store, settings, pictures, prepared) = early.GetAwaiter().GetResult();
+            window?.Adopt(settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            window?.Dispose();
+            AudioStartup.Close(audioDevice.GetAwaiter().GetResult());
+            errors.WriteLine($"chefdock: the data folder cannot be used: {e.Message}");
+            return ExitCodes.BadInput;
+        }
+
+        using var windowed = window is null ? null : WindowedGame.Attach(window, pictures);
         var (setup, game, code) = prepared.GetAwaiter().GetResult();
         var audio = audioDevice.GetAwaiter().GetResult();
         try
@@ -82,6 +97,13 @@ public static class PlayCommand
             setup?.Dispose();
             AudioStartup.Close(audio);
         }
+    }
+
+    private static (string DataFolder, WindowSettingsStore Store, WindowSettings Settings) ReadSettings(CommandLine line)
+    {
+        var dataFolder = GameSetup.DataFolderFor(line);
+        var store = new WindowSettingsStore(dataFolder);
+        return (dataFolder, store, Settings(store.Load(), line));
     }
 
     private static WindowSettings Settings(WindowSettings saved, CommandLine line)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChefDock.Desktop.Commands;
 using ChefDock.Desktop.Input;
 using ChefDock.Engine.Logging;
 using Raylib_cs;
@@ -64,7 +65,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Commands.StartupTrace.Mark("opening");
+        StartupTrace.Mark("opening");
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -76,6 +77,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored sprites (negative scale) wind the other way; 2D has no back faces.
         Rlgl.DisableBackfaceCulling();
+        StartupTrace.Mark("window");
         var window = new GameWindow(settings) { _hidden = hidden };
         if (!hidden)
         {
@@ -83,6 +85,25 @@ public sealed class GameWindow : IWindowCommands, IDisposable
         }
 
         return window;
+    }
+
+    /// <summary>
+    /// Takes the saved settings for a window opened hidden before they were read: its size now,
+    /// its place and fullscreen state when it is shown.
+    /// </summary>
+    public void Adopt(WindowSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (!_hidden)
+        {
+            return;
+        }
+
+        _windowed = settings.Sanitised();
+        if (Raylib.GetScreenWidth() != _windowed.Width || Raylib.GetScreenHeight() != _windowed.Height)
+        {
+            Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+        }
     }
 
     /// <summary>Shows a window opened hidden, where and how the settings said (the first frame is then ready to present).</summary>

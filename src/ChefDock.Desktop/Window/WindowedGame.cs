@@ -80,15 +80,14 @@ public sealed class WindowedGame : IDisposable
         Open(settings, hidden, StartLoading(settings, contentFolder, cacheFolder));
 
     /// <summary>Opens the window and puts the pictures <paramref name="load"/> made on the GPU.</summary>
-    public static WindowedGame? Open(WindowSettings settings, bool hidden, PictureLoad load)
+    public static WindowedGame? Open(WindowSettings settings, bool hidden, PictureLoad load) =>
+        GameWindow.Open(settings, hidden) is { } window ? Attach(window, load) : null;
+
+    /// <summary>Puts the pictures <paramref name="load"/> made on the GPU of an open window, which it then owns.</summary>
+    public static WindowedGame Attach(GameWindow window, PictureLoad load)
     {
+        ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(load);
-        var window = GameWindow.Open(settings, hidden);
-        StartupTrace.Mark("window");
-        if (window is null)
-        {
-            return null;
-        }
 
         var sheets = load.Fonts.GetAwaiter().GetResult();
         var page = load.Page.GetAwaiter().GetResult() ?? PageBuilder.Compose(load.Atlases.GetAwaiter().GetResult(), [RaylibDefaultFont.Sheet()]);

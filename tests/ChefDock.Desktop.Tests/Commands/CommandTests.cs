@@ -48,6 +48,19 @@ public class CommandTests
         Assert.Contains("the game cannot start", errors);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_the_game_with_a_message()
+    {
+        using var data = new TempFolder();
+        var blocked = data.File("a-file");
+        File.WriteAllText(blocked, "not a folder");
+
+        var (code, _, errors) = ChefdockProcess.Run(null, Timeout, "--data-dir", Path.Combine(blocked, "chefdock"), "--frames", "1");
+
+        Assert.Equal(ExitCodes.BadInput, code);
+        Assert.Contains("the data folder cannot be used", errors);
+    }
+
     [Theory]
     [InlineData(new[] { "--level", "zero" }, "--level needs a whole number")]
     [InlineData(new[] { "screenshot" }, "screenshot needs --out FILE")]
