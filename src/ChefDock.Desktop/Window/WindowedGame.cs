@@ -90,7 +90,9 @@ public sealed class WindowedGame : IDisposable
         ArgumentNullException.ThrowIfNull(load);
 
         var sheets = load.Fonts.GetAwaiter().GetResult();
-        var page = load.Page.GetAwaiter().GetResult() ?? PageBuilder.Compose(load.Atlases.GetAwaiter().GetResult(), [RaylibDefaultFont.Sheet()]);
+        var atlases = load.Atlases.GetAwaiter().GetResult();
+        var page = load.Page.GetAwaiter().GetResult() ?? PageBuilder.Compose(atlases, [RaylibDefaultFont.Sheet()]);
+        WindowIcon.Apply(atlases);
         var gpu = new GpuPage(page);
         StartupTrace.Mark("upload");
         return new WindowedGame(window, gpu, load.Scale, load.SpritesFolder, load.Cache, sheets is not null);
