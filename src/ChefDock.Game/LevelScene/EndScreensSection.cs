@@ -17,10 +17,7 @@ public static partial class LevelSceneBuilder
     private static void BuildFailScreen(Engine.Scenes.Scene scene, GameSession session, LevelObjects o, Transform canvas)
     {
         var sprites = session.Sprites;
-        var screen = Stretch(scene, canvas, "LevelFailScreen").Transform;
-        var panel = Panel(scene, screen, "Panel", Dim);
-        FailBackdrop(panel);
-        panel.GameObject.SetActive(false);
+        var (screen, panel) = EndScreen(scene, canvas, "LevelFailScreen", FailBackdrop);
 
         var reasonAt = Box(scene, screen, "ReasonTarget", Centre, new Vector2(0, 300), new Vector2(560, 560));
         var reason = Picture(scene, screen, "Reason", sprites.Get("fail_out_of_space", 560, 560), Centre, new Vector2(0, 2000), new Vector2(560, 560));
@@ -68,10 +65,7 @@ public static partial class LevelSceneBuilder
     private static void BuildCompleteScreen(Engine.Scenes.Scene scene, GameSession session, LevelObjects o, Transform canvas)
     {
         var sprites = session.Sprites;
-        var screen = Stretch(scene, canvas, "LevelCompleteScreen").Transform;
-        var panel = Panel(scene, screen, "Panel", Dim);
-        VictoryBackdrop(panel);
-        panel.GameObject.SetActive(false);
+        var (screen, panel) = EndScreen(scene, canvas, "LevelCompleteScreen", VictoryBackdrop);
 
         var victoryAt = Box(scene, screen, "VictoryTarget", Centre, new Vector2(0, 280), new Vector2(600, 600));
         var victory = Box(scene, screen, "Victory", Centre, new Vector2(0, 2000), new Vector2(600, 600)).Transform;
@@ -94,6 +88,16 @@ public static partial class LevelSceneBuilder
             c._nextButton = o.NextButton.Transform;
             c._nextButtonOffset = nextAt.GetComponent<RectTransform>();
         });
+    }
+
+    /// <summary>An end screen over the whole canvas with its veil, which starts hidden.</summary>
+    private static (Transform Screen, Image Panel) EndScreen(Engine.Scenes.Scene scene, Transform canvas, string name, Action<Image> backdrop)
+    {
+        var screen = Stretch(scene, canvas, name).Transform;
+        var panel = Panel(scene, screen, "Panel", Dim);
+        backdrop(panel);
+        panel.GameObject.SetActive(false);
+        return (screen, panel);
     }
 
     /// <summary>
