@@ -6,6 +6,7 @@ using ChefDock.Engine.Haptics;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Chefs.Grid;
+using ChefDock.Game.Tests.Chefs;
 
 namespace ChefDock.Benchmarks;
 
@@ -61,76 +62,18 @@ public class PathFindingBenchmarks
         });
         _start = _grid.GetTileAt(0, 0)!;
         _end = _grid.GetTileAt(Size - 1, Size - 1)!;
-        if (AStarPathfinder.FindPath(_start, _end, _grid)?.Count != ScannedOpenList.FindPath(_start, _end, _grid)?.Count)
+        if (AStarPathfinder.FindPath(_start, _end, _grid)?.Count != ScanOpenListPathfinder.FindPath(_start, _end, _grid)?.Count)
         {
             throw new InvalidOperationException("the two searches disagree");
         }
     }
 
     [Benchmark(Baseline = true)]
-    public int ScannedList() => ScannedOpenList.FindPath(_start, _end, _grid)?.Count ?? -1;
+    public int ScannedList() => ScanOpenListPathfinder.FindPath(_start, _end, _grid)?.Count ?? -1;
 
     [Benchmark]
     public int HeapOpenSet() => AStarPathfinder.FindPath(_start, _end, _grid)?.Count ?? -1;
 
     // Every third column is a wall with a one-tile gap, alternately at the top and the bottom.
     private bool IsWall(int x, int y) => x % 3 == 2 && y != (x / 3 % 2 == 0 ? Size - 1 : 0);
-
-    private static class ScannedOpenList
-    {
-        public static List<GridTile>? FindPath(GridTile start, GridTile end, GridGenerator grid)
-        {
-            var open = new List<GridTile> { start };
-            var cameFrom = new Dictionary<GridTile, GridTile>();
-            var g = new Dictionary<GridTile, float>();
-            var f = new Dictionary<GridTile, float>();
-            foreach (var tile in grid.GetAllGridTiles())
-            {
-                g[tile] = float.PositiveInfinity;
-                f[tile] = float.PositiveInfinity;
-            }
-
-            g[start] = 0f;
-            f[start] = AStarPathfinder.Heuristic(start, end);
-            while (open.Count > 0)
-            {
-                var current = open[0];
-                foreach (var tile in open)
-                {
-                    if (f[tile] < f[current])
-                    {
-                        current = tile;
-                    }
-                }
-
-                if (current == end)
-                {
-                    return AStarPathfinder.ReconstructPath(cameFrom, current);
-                }
-
-                open.Remove(current);
-                foreach (var n in AStarPathfinder.GetNeighbors(current, grid))
-                {
-                    if (!n.IsWalkable)
-                    {
-                        continue;
-                    }
-
-                    var t = g[current] + AStarPathfinder.GetMoveCost(current, n, grid.TileSpacing);
-                    if (t < g[n])
-                    {
-                        cameFrom[n] = current;
-                        g[n] = t;
-                        f[n] = t + AStarPathfinder.Heuristic(n, end);
-                        if (!open.Contains(n))
-                        {
-                            open.Add(n);
-                        }
-                    }
-                }
-            }
-
-            return null;
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChefDock.Engine.Input;
 using Raylib_cs;
 
 namespace ChefDock.Desktop.Input;
@@ -10,31 +11,31 @@ namespace ChefDock.Desktop.Input;
 /// </summary>
 public sealed class InputPump
 {
-    private static readonly (KeyboardKey Key, DesktopKey As)[] Keys =
+    private static readonly (KeyboardKey Key, Key As)[] Keys =
     [
-        (KeyboardKey.Escape, DesktopKey.Escape),
-        (KeyboardKey.Enter, DesktopKey.Enter),
-        (KeyboardKey.KpEnter, DesktopKey.Enter),
-        (KeyboardKey.F11, DesktopKey.F11),
-        (KeyboardKey.M, DesktopKey.M),
-        (KeyboardKey.One, DesktopKey.Digit1),
-        (KeyboardKey.Two, DesktopKey.Digit2),
-        (KeyboardKey.Three, DesktopKey.Digit3),
-        (KeyboardKey.Four, DesktopKey.Digit4),
-        (KeyboardKey.Five, DesktopKey.Digit5),
-        (KeyboardKey.Six, DesktopKey.Digit6),
-        (KeyboardKey.Seven, DesktopKey.Digit7),
-        (KeyboardKey.Eight, DesktopKey.Digit8),
-        (KeyboardKey.Nine, DesktopKey.Digit9),
-        (KeyboardKey.Kp1, DesktopKey.Digit1),
-        (KeyboardKey.Kp2, DesktopKey.Digit2),
-        (KeyboardKey.Kp3, DesktopKey.Digit3),
-        (KeyboardKey.Kp4, DesktopKey.Digit4),
-        (KeyboardKey.Kp5, DesktopKey.Digit5),
-        (KeyboardKey.Kp6, DesktopKey.Digit6),
-        (KeyboardKey.Kp7, DesktopKey.Digit7),
-        (KeyboardKey.Kp8, DesktopKey.Digit8),
-        (KeyboardKey.Kp9, DesktopKey.Digit9),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.M, Key.M),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5),
+        (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Eight, Key.Digit8),
+        (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4),
+        (KeyboardKey.Kp5, Key.Digit5),
+        (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7),
+        (KeyboardKey.Kp8, Key.Digit8),
+        (KeyboardKey.Kp9, Key.Digit9),
     ];
 
     private readonly List<RawInput> _pending = [];

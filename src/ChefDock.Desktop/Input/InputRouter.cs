@@ -1,4 +1,5 @@
 using ChefDock.Desktop.Window;
+using ChefDock.Engine.Input;
 using ChefDock.Engine.Scenes;
 
 namespace ChefDock.Desktop.Input;
@@ -61,16 +62,16 @@ public sealed class InputRouter
                     _pressForwarded = false;
                     break;
                 case RawInputKind.Key:
-                    Key(e, scene, window);
+                    OnKey(e, scene, window);
                     break;
             }
         }
     }
 
     private static bool IsFullscreenKey(RawInput e) =>
-        e.Kind == RawInputKind.Key && (e.Key == DesktopKey.F11 || (e.Key == DesktopKey.Enter && e.Alt));
+        e.Kind == RawInputKind.Key && (e.Key == Key.F11 || (e.Key == Key.Enter && e.Alt));
 
-    private static void Key(RawInput e, Scene scene, IWindowCommands window)
+    private static void OnKey(RawInput e, Scene scene, IWindowCommands window)
     {
         if (IsFullscreenKey(e))
         {
@@ -81,17 +82,17 @@ public sealed class InputRouter
 
         switch (e.Key)
         {
-            case DesktopKey.Escape:
+            case Key.Escape:
                 GameActions.ToggleSettings(scene);
                 break;
-            case DesktopKey.M:
+            case Key.M:
                 GameActions.ToggleMute(scene);
                 break;
-            case DesktopKey.Enter:
-                scene.Input.QueueKey(Engine.Input.Key.Enter);
+            case Key.Enter:
+                scene.Input.QueueKey(Key.Enter);
                 break;
-            case >= DesktopKey.Digit1 and <= DesktopKey.Digit9:
-                GameActions.TapColumn(scene, e.Key - DesktopKey.Digit1);
+            case >= Key.Digit1 and <= Key.Digit9:
+                GameActions.TapColumn(scene, e.Key.Value - Key.Digit1);
                 break;
         }
     }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using ChefDock.Engine.Input;
 
 namespace ChefDock.Desktop.Input;
 
-/// <summary>One thing the player did between two frames, as the window saw it, in window coordinates.</summary>
-public readonly record struct RawInput(RawInputKind Kind, Vector2 Position, DesktopKey Key = DesktopKey.None, bool Alt = false)
+/// <summary>One thing the player did between two frames, as the window saw it, in window coordinates; <see cref="Key"/> is set for key presses only.</summary>
+public readonly record struct RawInput(RawInputKind Kind, Vector2 Position, Key? Key = null, bool Alt = false)
 {
     public static RawInput Press(Vector2 at) => new(RawInputKind.Press, at);
 
@@ -11,5 +12,5 @@ public readonly record struct RawInput(RawInputKind Kind, Vector2 Position, Desk
 
     public static RawInput Move(Vector2 at) => new(RawInputKind.Move, at);
 
-    public static RawInput KeyDown(DesktopKey key, bool alt = false) => new(RawInputKind.Key, default, key, alt);
+    public static RawInput KeyDown(Key key, bool alt = false) => new(RawInputKind.Key, default, key, alt);
 }

@@ -95,7 +95,6 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             {
                 StartupTrace.Mark("drawn");
                 window.Show();
-                StartupTrace.Mark("shown");
             }
 
             var beforePresent = Stopwatch.GetTimestamp();

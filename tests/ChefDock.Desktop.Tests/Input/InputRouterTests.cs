@@ -63,7 +63,7 @@ public class InputRouterTests
         router.Route([], Mapper, pause, focused: false, minimized: false, scene, window);
         Assert.True(pause.IsPaused);
 
-        router.Route([RawInput.Press(new(100, 50)), RawInput.Release(new(100, 50)), RawInput.KeyDown(DesktopKey.Enter)], Mapper, pause, true, false, scene, window);
+        router.Route([RawInput.Press(new(100, 50)), RawInput.Release(new(100, 50)), RawInput.KeyDown(Key.Enter)], Mapper, pause, true, false, scene, window);
         scene.Tick(1f / 60f);
         Assert.False(pause.IsPaused);
         Assert.False(scene.Input.PointerDown);
@@ -75,10 +75,10 @@ public class InputRouterTests
     }
 
     [Theory]
-    [InlineData(DesktopKey.F11, false, 1, false)]
-    [InlineData(DesktopKey.Enter, true, 1, false)] // Alt+Enter: the window's, its Enter never reaches the game
-    [InlineData(DesktopKey.Enter, false, 0, true)]
-    public void Fullscreen_keys_go_to_the_window_and_enter_to_the_game(DesktopKey key, bool alt, int toggles, bool gameSawEnter)
+    [InlineData(Key.F11, false, 1, false)]
+    [InlineData(Key.Enter, true, 1, false)] // Alt+Enter: the window's, its Enter never reaches the game
+    [InlineData(Key.Enter, false, 0, true)]
+    public void Fullscreen_keys_go_to_the_window_and_enter_to_the_game(Key key, bool alt, int toggles, bool gameSawEnter)
     {
         var scene = TestScenes.Empty();
         var window = new FakeWindow();

@@ -4,11 +4,12 @@ namespace ChefDock.Game.Tests.Chefs;
 
 /// <summary>
 /// The search written the plain way: an ordered open list scanned for the smallest f, maps
-/// reset for every tile. The heap search must expand exactly as this does.
+/// reset for every tile. The heap search must expand exactly as this does; the benchmarks
+/// time the two against each other with this same file.
 /// </summary>
 internal static class ScanOpenListPathfinder
 {
-    public static List<GridTile>? FindPath(GridTile start, GridTile end, GridGenerator grid, List<GridTile> expanded)
+    public static List<GridTile>? FindPath(GridTile start, GridTile end, GridGenerator grid, List<GridTile>? expanded = null)
     {
         var open = new List<GridTile> { start };
         var cameFrom = new Dictionary<GridTile, GridTile>();
@@ -33,7 +34,7 @@ internal static class ScanOpenListPathfinder
                 }
             }
 
-            expanded.Add(current);
+            expanded?.Add(current);
             if (current == end)
             {
                 return AStarPathfinder.ReconstructPath(cameFrom, current);
