@@ -7,6 +7,7 @@ namespace ChefDock.Engine.Routines;
 /// <summary>
 /// Where async routines resume: continuations posted to the scene's synchronisation context,
 /// and awaits of the next frame or of game time, all run in frame step 6 on the main thread.
+/// Awaits of objects that freeze wait while the scene is frozen.
 /// </summary>
 public sealed class MainThreadQueue
 {
@@ -59,9 +60,15 @@ public sealed class MainThreadQueue
     internal void RunPending()
     {
         var clock = _scene.Time;
+        var frozen = _scene.Freeze.IsFrozen;
         for (var i = 0; i < _waiting.Count; i++)
         {
             var p = _waiting[i];
+            if (frozen && !p.Owner.GameObject.RunsWhileFrozen)
+            {
+                continue;
+            }
+
             if (clock.FrameCount >= p.Frame && clock.TimeAsDouble + 1e-6 >= p.Time)
             {
                 _due.Add(p);

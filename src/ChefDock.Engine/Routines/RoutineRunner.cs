@@ -8,7 +8,8 @@ namespace ChefDock.Engine.Routines;
 /// Runs a scene's step routines. A routine runs to its first yield when started, then resumes
 /// in frame step 5: after null on the next frame, after a wait once the time has passed (on
 /// the first frame whose clock reaches it), after a condition once it holds, after a nested
-/// routine once that has ended.
+/// routine once that has ended. While the scene is frozen, routines of objects that freeze do
+/// not resume; a routine that must count time through a freeze waits in real time.
 /// </summary>
 public sealed class RoutineRunner(Scene scene)
 {
@@ -71,6 +72,11 @@ public sealed class RoutineRunner(Scene scene)
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
+            if (scene.Freeze.IsFrozen && !r.Owner.GameObject.RunsWhileFrozen)
+            {
+                continue;
+            }
+
             if (!r.IsDone && IsDue(r))
             {
                 Advance(r);

@@ -23,6 +23,27 @@ public sealed class GameObject : EngineObject
     /// <summary>The physics layer, 0 to 31, that point queries filter on.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Whether the object stops while its scene is frozen; children inherit it by default.</summary>
+    public FreezeMode FreezeMode { get; set; }
+
+    /// <summary>This object goes on while the scene is frozen: the nearest mode set on it or a parent says so.</summary>
+    public bool RunsWhileFrozen
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var mode = t.GameObject.FreezeMode;
+                if (mode != FreezeMode.Inherit)
+                {
+                    return mode == FreezeMode.RunsWhileFrozen;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Kept alive, with its children, when the scene is reloaded.</summary>
     public bool KeepAcrossReloads { get; set; }
 

@@ -11,7 +11,7 @@ namespace ChefDock.Engine.Scenes;
 /// One loaded scene: its objects, clock, input, random generator, routines and tweens.
 /// <see cref="Tick"/> runs one frame in this order, which timing rules everywhere rely on:
 /// <list type="number">
-/// <item>the clock advances (scaled delta = real delta × time scale);</item>
+/// <item>the clock advances (scaled delta = real delta × time scale, 0 while frozen);</item>
 /// <item>input is sampled;</item>
 /// <item>Start for components enabled since the last frame;</item>
 /// <item>Update of every enabled component, in creation order;</item>
@@ -20,7 +20,8 @@ namespace ChefDock.Engine.Scenes;
 /// <item>tweens and delayed calls advance, completion callbacks run;</item>
 /// <item>end-of-frame destruction.</item>
 /// </list>
-/// Drawing, on the desktop, comes after the tick.
+/// Drawing, on the desktop, comes after the tick. While <see cref="Freeze"/> holds the scene,
+/// steps 3 to 7 pass over the objects that freeze; see <see cref="SceneFreeze"/>.
 /// </summary>
 public sealed class Scene
 {
@@ -54,6 +55,9 @@ public sealed class Scene
     public Random Random { get; }
 
     public TweenManager Tweens { get; } = new();
+
+    /// <summary>Holds the game still by reason: end screens, menus, a lost window focus.</summary>
+    public SceneFreeze Freeze { get; } = new();
 
     public RoutineRunner Routines { get; }
 
@@ -169,13 +173,13 @@ public sealed class Scene
         SynchronizationContext.SetSynchronizationContext(Async.Context);
         try
         {
-            Time.Advance(realDeltaSeconds);
+            Time.Advance(realDeltaSeconds, Freeze.IsFrozen);
             Input.BeginFrame();
             Lifecycle.RunStarts();
             RunUpdates();
             Routines.Step();
             Async.RunPending();
-            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime, Freeze.IsFrozen);
             DestroyPending();
         }
         finally
@@ -248,6 +252,12 @@ public sealed class Scene
         {
             var c = _updatables[i];
             if (!c.IsLive || !c.Started || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            // Read each time: a component may freeze or thaw the scene during this pass.
+            if (Freeze.IsFrozen && !c.GameObject.RunsWhileFrozen)
             {
                 continue;
             }

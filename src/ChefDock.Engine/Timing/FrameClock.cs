@@ -35,12 +35,16 @@ public sealed class FrameClock
     /// <summary>The frame rate the host aims for; -1 leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
-    internal void Advance(float realDeltaSeconds)
+    /// <summary>Game time stands still: the scene is frozen. Unscaled time goes on.</summary>
+    public bool IsFrozen { get; private set; }
+
+    internal void Advance(float realDeltaSeconds, bool frozen = false)
     {
         var real = float.IsFinite(realDeltaSeconds) && realDeltaSeconds > 0f ? realDeltaSeconds : 0f;
         FrameCount++;
+        IsFrozen = frozen;
         UnscaledDeltaTime = real;
-        DeltaTime = real * _timeScale;
+        DeltaTime = frozen ? 0f : real * _timeScale;
         UnscaledTime += real;
         TimeAsDouble += DeltaTime;
     }

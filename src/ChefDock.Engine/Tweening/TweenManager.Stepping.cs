@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using ChefDock.Engine.Scenes;
 
 namespace ChefDock.Engine.Tweening;
 
@@ -15,6 +16,27 @@ public sealed partial class TweenManager
             Step(i, scaledDelta, unscaledDelta);
         }
     }
+
+    /// <summary>The update's loop while the scene is frozen: only real-time tweens and those of objects that run on.</summary>
+    private void StepFrozenRange(int from, int to, float unscaledDelta)
+    {
+        for (var i = from; i < to; i++)
+        {
+            _stepping = i;
+            ref var s = ref _states[i];
+            if ((s.Flags & TweenFlags.IgnoreTimeScale) != 0 || RunsWhileFrozen(s.Owner))
+            {
+                Step(i, unscaledDelta, unscaledDelta);
+            }
+        }
+    }
+
+    private static bool RunsWhileFrozen(EngineObject? owner) => owner switch
+    {
+        GameObject go => go.RunsWhileFrozen,
+        Component c => c.GameObject.RunsWhileFrozen,
+        _ => false,
+    };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Step(int position, float scaledDelta, float unscaledDelta)

@@ -181,7 +181,14 @@ public sealed partial class TweenManager
     }
 
     /// <summary>Frame step 7: advances every running tween and delayed call and runs the callbacks that fall due.</summary>
-    public void Update(float scaledDelta, float unscaledDelta)
+    public void Update(float scaledDelta, float unscaledDelta) => Update(scaledDelta, unscaledDelta, frozen: false);
+
+    /// <summary>
+    /// As <see cref="Update(float, float)"/>; while <paramref name="frozen"/>, tweens and delayed
+    /// calls on game time stand still (a zero-length one does not even complete), except those
+    /// whose target's object runs while frozen, which advance on real time.
+    /// </summary>
+    public void Update(float scaledDelta, float unscaledDelta, bool frozen)
     {
         if (_updating)
         {
@@ -202,7 +209,15 @@ public sealed partial class TweenManager
             {
                 try
                 {
-                    StepRange(next, count, scaledDelta, unscaledDelta);
+                    if (frozen)
+                    {
+                        StepFrozenRange(next, count, unscaledDelta);
+                    }
+                    else
+                    {
+                        StepRange(next, count, scaledDelta, unscaledDelta);
+                    }
+
                     next = count;
                 }
                 catch (Exception ex)

@@ -5,6 +5,7 @@ using ChefDock.Engine.Rendering;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
 using ChefDock.Game.Events.Channels;
+using ChefDock.Game.LevelFlow;
 
 namespace ChefDock.Game.Board;
 
@@ -24,6 +25,9 @@ public sealed class TouchManager : Component
 
     /// <summary>Raised with true after every press that hits a board item, not only the first.</summary>
     internal BoolEvent? _firstTouchEvent;
+
+    /// <summary>Once it has decided an ending, the board takes no more taps.</summary>
+    internal LevelManager? _levelManager;
 
     /// <summary>Not raised by the tap handling.</summary>
     internal VoidEvent? _hideAllPopup;
@@ -62,7 +66,7 @@ public sealed class TouchManager : Component
 
     protected override void Update()
     {
-        if (!allowTouch || !Input.PointerDown)
+        if (!allowTouch || !Input.PointerDown || (_levelManager.IsPresent() && _levelManager.IsGameOver))
         {
             return;
         }

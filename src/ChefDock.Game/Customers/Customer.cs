@@ -152,7 +152,7 @@ public sealed partial class Customer : Component
                 IsGettingDelivered = false;
                 GameObject.SetActive(false);
             });
-        }, ignoreTimeScale: true);
+        });
     }
 
     private OrderItem? GetOrderDisplayForRecipe(RecipeSO? recipe)

@@ -40,6 +40,9 @@ public sealed partial class CustomerGenerator : Component
     internal float queueSpacing = 2f;
     internal bool leftToRight = true;
     internal VoidEvent? ALL_ORDERS_COMPLETED;
+
+    /// <summary>Raised once, when the booking of a dish leaves no order of the level unmatched.</summary>
+    internal VoidEvent? ALL_ORDERS_BOOKED;
     internal FloatEvent? LEVEL_PROGRESS_BAR;
     internal VoidEvent? NEW_CUSTOMER_ARRIVED;
     internal IntEvent? UPDATE_CUSTOMER_COUNT;
@@ -103,9 +106,11 @@ public sealed partial class CustomerGenerator : Component
     public void RemoveOrder(CustomerSlot? customerSlot, RecipeSO? order)
     {
         _ = customerSlot;
-        if (order is not null)
+        if (order is not null && PendingOrders.Remove(order) && PendingOrders.Count == 0)
         {
-            PendingOrders.Remove(order);
+            // The level is decided here: the last dish is on its way, so a clock running out
+            // during its flight can no longer lose a served level.
+            ALL_ORDERS_BOOKED?.Raise();
         }
 
         UpdateActiveOrders();

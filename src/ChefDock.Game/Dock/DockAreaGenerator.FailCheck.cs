@@ -12,6 +12,21 @@ namespace ChefDock.Game.Dock;
 /// </summary>
 public sealed partial class DockAreaGenerator
 {
+    public const string PlayOnReason = "Checking for level fail condition after a play-on";
+
+    /// <summary>
+    /// Judges the dock once the current step is over (the same frame when called from an
+    /// update or a routine). Callers in the middle of a hand-over use it so the check sees the
+    /// kitchen after the change, not half-way through it.
+    /// </summary>
+    public void JudgeSoon(string reason) => Tweens.DelayedCall(0f, () =>
+    {
+        if (this.IsPresent())
+        {
+            CheckForLevelFail(reason);
+        }
+    });
+
     /// <summary>Raises the out-of-space loss once when the dock is full and nothing can empty it; silent until a play-on re-arms it.</summary>
     public void CheckForLevelFail(string? reason)
     {

@@ -20,6 +20,18 @@ namespace ChefDock.Game.LevelFlow;
 /// loss itself: channels wired in the scene call <see cref="LevelCompleted"/> and
 /// <see cref="LevelFailed"/>.
 /// </summary>
+/// <remarks>
+/// How a level ends, one rule. While the level is played exactly one ending is decided: a win
+/// when the last order of the level is booked (or, failing that, when the last customer is
+/// served), a loss when the dock or the clock raises the level-fail channel. From that moment
+/// the board takes no taps, the clock stops and cannot start again, and any later end signal
+/// is ignored. A loss freezes the level at once (kitchen, chefs, customers, their tweens and
+/// routines), so nothing behind the fail screen can serve a customer or fill the dock; a win
+/// lets its last dish land and its customer leave, and freezes when the win screen comes up.
+/// A play-on mends the reason this manager decided, not whatever a channel carried last,
+/// thaws the level and has the dock judge itself again: the level then goes on to a win or
+/// to a new, single ending.
+/// </remarks>
 public sealed class LevelManager : Component
 {
     internal RecipeIncredients? _recipeIncredientsList;
@@ -27,6 +39,7 @@ public sealed class LevelManager : Component
     internal ItemsGenerator? _itemsGenerator;
     internal CustomerGenerator? _customerGenerator;
     internal DockAreaGenerator? _dockAreaGenerator;
+    /// <summary>The level timer, stopped when an ending is decided.</summary>
     internal Timer? _levelFailTimer;
     internal EquipmentsGenerator? _equipmentGenerator;
     internal ChefManager? _chefManager;
@@ -42,6 +55,14 @@ public sealed class LevelManager : Component
     internal LevelGridDataSO? currentLevelData;
     internal bool _isGameOver;
 
+    /// <summary>Seconds a won level waits for its last customer to be served before it celebrates anyway.</summary>
+    internal const float ServedWaitLimit = 5f;
+
+    // The loss decided, while the level is over by one; the win flag once a win is decided.
+    private LevelFailType? _failReason;
+    private bool _won;
+    private bool _allServed;
+
     public int SubLevel => _subLevelIndex;
 
     /// <summary>The level being played; none before the first frame or without level data.</summary>
@@ -49,6 +70,12 @@ public sealed class LevelManager : Component
 
     /// <summary>The level has ended, won or lost, and no play-on has resumed it.</summary>
     public bool IsGameOver => _isGameOver;
+
+    /// <summary>The reason of the loss that ended the level; none while playing or after a win.</summary>
+    public LevelFailType? FailReason => _failReason;
+
+    /// <summary>The level has been won.</summary>
+    public bool IsWon => _won;
 
     public void PlayLevelButtonPressed()
     {
@@ -67,6 +94,8 @@ public sealed class LevelManager : Component
         }
 
         _isGameOver = true;
+        _won = true;
+        StopClock();
         var coins = 0;
         if (_rewardManager.IsPresent())
         {
@@ -95,6 +124,9 @@ public sealed class LevelManager : Component
             : levelfailType.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Log.Info("Level failed with type: " + reason);
         _isGameOver = true;
+        _failReason = (LevelFailType)levelfailType;
+        StopClock();
+        Scene.Freeze.Hold(FreezeReasons.LevelEnded);
         LevelFailedEvent?.Raise(levelConfig.currentLevelNumber);
         Scene.Services.Analytics.GameFinished(false, 0, LevelText);
         levelConfig.LevelFailed();
@@ -102,19 +134,47 @@ public sealed class LevelManager : Component
         SoundManager.Instance.PresentOrNull()?.PlayLevelFail();
     }
 
+    /// <summary>
+    /// Resumes a lost level. Only a level this manager ended as lost can be played on, and it
+    /// mends the loss it decided: the resume channel's payload would follow whatever reason
+    /// the fail screen saw last, which could sell a slot against a clock at zero.
+    /// </summary>
     public void PlayOn(int levelFailType)
     {
+        if (!_isGameOver || _failReason is not { } reason)
+        {
+            Log.Warning("Play-on ignored: the level is not lost.");
+            return;
+        }
+
+        if (levelFailType != (int)reason)
+        {
+            Log.Warning("Play-on for " + reason + " (the loss decided), not for " + levelFailType.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
+        }
+
         SoundManager.Instance.PresentOrNull()?.TurnOnBGMusic();
         _isGameOver = false;
+        _failReason = null;
         if (_dockAreaGenerator.IsPresent())
         {
             _dockAreaGenerator.levelFailCheckTriggered = false;
+            if (reason == LevelFailType.OutOfSpace)
+            {
+                _dockAreaGenerator.GenerateExtraDock();
+            }
         }
 
-        if (levelFailType == (int)LevelFailType.OutOfSpace && _dockAreaGenerator.IsPresent())
-        {
-            _dockAreaGenerator.GenerateExtraDock();
-        }
+        Scene.Freeze.Release(FreezeReasons.LevelEnded);
+
+        // Time bought back does not empty a full dock: if nothing can, that is the next ending.
+        _dockAreaGenerator.PresentOrNull()?.JudgeSoon(DockAreaGenerator.PlayOnReason);
+    }
+
+    /// <summary>Every customer has been served; answers the all-orders-completed channel.</summary>
+    public void AllCustomersServed()
+    {
+        _allServed = true;
+        LevelCompleted();
     }
 
     public void NextLevelButtonPressed()
@@ -175,9 +235,21 @@ public sealed class LevelManager : Component
         }
     }
 
+    /// <summary>The clock stops for good once an ending is decided; nothing can restart it while the level is over.</summary>
+    private void StopClock() => _levelFailTimer.PresentOrNull()?.PauseTimer();
+
     private IEnumerator LevelCompleteDelay(float delay)
     {
+        // Decided at the booking, celebrated once the last dish has landed.
+        var waited = 0f;
+        while (!_allServed && waited < ServedWaitLimit)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+
         yield return new WaitForSeconds(delay);
+        Scene.Freeze.Hold(FreezeReasons.LevelEnded);
         SoundManager.Instance.PresentOrNull()?.PlayConfettiBlast();
         VibrationManager.Instance.PresentOrNull()?.NotificationSuccess();
         LevelCompletedEvent?.Raise(levelConfig.currentLevelNumber);

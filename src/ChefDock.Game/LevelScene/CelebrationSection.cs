@@ -34,6 +34,10 @@ public static partial class LevelSceneBuilder
                 (p.EndAlphaFactor, p.EndSizeFactor, p.MaxParticles) = (0.5f, 0.9f, ConfettiPerCannon);
                 p.StartColor = new ColorRange(Color.White, new Color(1f, 0.85f, 0.7f));
                 p.Bursts.Add(new ParticleBurst(0f, ConfettiPerCannon));
+
+                // The win screen freezes the level; the confetti still falls behind its veil.
+                p.UseUnscaledTime = true;
+                p.GameObject.FreezeMode = Engine.Scenes.FreezeMode.RunsWhileFrozen;
             });
 
         o.Confetti = [Cannon("ConfettiLeft", -4.6f, 70f), Cannon("ConfettiRight", 4.6f, 110f)];

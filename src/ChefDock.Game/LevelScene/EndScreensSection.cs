@@ -182,6 +182,9 @@ public static partial class LevelSceneBuilder
     private static SpriteRenderer DockTable(Engine.Scenes.Scene scene, GameSession session, LevelObjects o)
     {
         var table = scene.CreateObject("DockTable");
+
+        // The fail screen blinks it while the level is frozen.
+        table.FreezeMode = FreezeMode.RunsWhileFrozen;
         table.Transform.Position = o.DockAreaGenerator.rowCenter?.Position ?? new Vector3(0f, LevelFloor.DockRowY, 0f);
         return table.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (session.Sprites.Get("table", 9f, 2.08f), DockTableOrder));
     }

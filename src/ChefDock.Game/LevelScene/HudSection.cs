@@ -18,6 +18,7 @@ public static partial class LevelSceneBuilder
     {
         var sprites = session.Sprites;
         var hud = Stretch(scene, canvas, "Hud");
+        hud.FreezeMode = FreezeMode.Freezes;
         hud.AddComponent<Screens.Layout.SafeArea>();
         var top = hud.Transform;
         var icon = new Vector2(56, 56);

@@ -86,6 +86,7 @@ public static partial class LevelSceneBuilder
             g._customerPathPoints = [];
             g.queueStartTransform = queue.Transform;
             g.ALL_ORDERS_COMPLETED = channels.AllOrdersCompleted;
+            g.ALL_ORDERS_BOOKED = channels.AllOrdersBooked;
             g.NEW_CUSTOMER_ARRIVED = channels.NewCustomerArrived;
             g.UPDATE_CUSTOMER_COUNT = channels.UpdateCustomerCount;
         });

@@ -32,6 +32,9 @@ public sealed class LevelChannels
 
     public VoidEvent AllOrdersCompleted { get; } = new() { Name = "ALL_ORDERS_COMPLETED" };
 
+    /// <summary>The last order of the level has been matched with a dish; its flight may still be under way.</summary>
+    public VoidEvent AllOrdersBooked { get; } = new() { Name = "ALL_ORDERS_BOOKED" };
+
     public IntEvent UpdateCustomerCount { get; } = new() { Name = "UPDATE_CUSTOMER_COUNT" };
 
     public IntEvent UpdateCoinUI { get; } = new() { Name = "UpdateCoinUIEvent" };

@@ -42,10 +42,15 @@ public static partial class LevelSceneBuilder
 
         // Platform and presentation.
         o.Camera = scene.CreateObject("Main Camera").AddComponent<Camera>(c => c.OrthographicSize = LevelFloor.CameraOrthographicSize);
+        // The interface goes on while the level is frozen: end screens and menus animate and
+        // take clicks; the HUD inside it freezes with the level (see BuildHud).
         var canvasObject = scene.CreateObject("Canvas");
+        canvasObject.FreezeMode = FreezeMode.RunsWhileFrozen;
         o.Canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>(s => (s.ReferenceResolution, s.MatchWidthOrHeight) = (ReferenceResolution, 0.5f));
-        o.EventSystem = scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+        var events = scene.CreateObject("EventSystem");
+        events.FreezeMode = FreezeMode.RunsWhileFrozen;
+        o.EventSystem = events.AddComponent<EventSystem>();
         o.WalkGrid = LevelFloor.BuildWalkGrid(scene, null);
 
         // Single instances: the sound player is built on every load; the copy in a reloaded
@@ -98,6 +103,7 @@ public static partial class LevelSceneBuilder
             m._enableHardLevelTypeUI = channels.EnableHardLevelTypeUI;
         });
 
+        o.TouchManager._levelManager = o.LevelManager;
         return o;
     }
 

@@ -11,7 +11,8 @@ public static partial class LevelSceneWiring
     public static void Wire(LevelObjects o, LevelChannels c)
     {
         var level = o.LevelManager.GameObject;
-        level.AddListener(c.AllOrdersCompleted, r => r.AddCall(o.LevelManager.LevelCompleted));
+        level.AddListener(c.AllOrdersBooked, r => r.AddCall(o.LevelManager.LevelCompleted));
+        level.AddListener(c.AllOrdersCompleted, r => r.AddCall(o.LevelManager.AllCustomersServed));
         level.AddListener(c.LevelFailType, r => r.AddCall(o.LevelManager.LevelFailed));
         level.AddListener(c.PlayOnResumeGame, r => r.AddCall(o.LevelManager.PlayOn));
 

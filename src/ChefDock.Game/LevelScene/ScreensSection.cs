@@ -8,6 +8,7 @@ using ChefDock.Game.LevelFlow;
 using ChefDock.Game.Screens.Complete;
 using ChefDock.Game.Screens.Fail;
 using ChefDock.Game.Screens.Hud;
+using ChefDock.Game.Screens.Widgets;
 using Timer = ChefDock.Game.Economy.Timer;
 
 namespace ChefDock.Game.LevelScene;
@@ -52,10 +53,12 @@ public sealed partial class LevelObjects
 /// <list type="bullet">
 /// <item>a level is timed when its data gives a time limit above 0; an untimed level switches
 /// the timer and its display off, so a tap can never start a countdown of 0;</item>
-/// <item>the countdown starts at the first tap on the board, stops while an end screen is up
-/// (a running clock would turn an out-of-space screen into an out-of-time one) and, after a
+/// <item>the countdown starts at the first tap on the board, stops for good when an ending is
+/// decided (a running clock would turn an out-of-space screen into an out-of-time one), stands
+/// still with the rest of the level while it is frozen (settings, end screens) and, after a
 /// paid play-on, goes on at the next tap; a play-on after running out of time gives 30 s;</item>
-/// <item>the fail screen comes up half a second after the loss, once the reason is set;</item>
+/// <item>the fail screen comes up half a second of real time after the loss, once the reason
+/// is set: the level is frozen from the loss on;</item>
 /// <item>the progress bar shows served customers over all customers;</item>
 /// <item>a tap on a station opens its upgrade panel, a tap anywhere else in the world closes
 /// open panels, and the upgrade arrows follow every change of the balance;</item>
@@ -108,7 +111,7 @@ public static partial class LevelSceneBuilder
         o.RewardManager._TryAgainButton = o.GiveUpButton;
 
         o.SettingsPanel = o.Canvas.GetComponentInChildren<UI_SettingsPanelAnim>(includeInactive: true)!;
-        o.SettingsPanel._settingsPanel!.GameObject.AddComponent<SettingsTimerPause>(p => p._timer = o.Timer);
+        o.SettingsPanel._settingsPanel!.GameObject.AddComponent<FreezeWhileShown>(f => f.Reason = FreezeReasons.Settings);
     }
 
     /// <summary>
@@ -135,7 +138,14 @@ public static partial class LevelSceneWiring
         var timer = o.Timer;
         var timerObject = timer.GameObject;
         timerObject.AddListener(c.LevelStarted, r => r.AddCall(_ => SetUpTimer(o)));
-        timerObject.AddListener(c.FirstTouch, r => r.AddCall(timer.ActivateTimer));
+        timerObject.AddListener(c.FirstTouch, r => r.AddCall(_ =>
+        {
+            // The clock never starts again once an ending is decided.
+            if (!o.LevelManager.IsGameOver)
+            {
+                timer.ActivateTimer();
+            }
+        }));
         timerObject.AddListener(c.PlayOnResumeGame, r => r.AddCall((int reason) =>
         {
             if (reason == (int)LevelFailType.OutOfTime)
@@ -143,8 +153,6 @@ public static partial class LevelSceneWiring
                 timer.RestartTimer(LevelSceneBuilder.PlayOnSeconds);
             }
         }));
-        timerObject.AddListener(c.LevelFailed, r => r.AddCall(timer.PauseTimer));
-        timerObject.AddListener(c.AllOrdersCompleted, r => r.AddCall(timer.PauseTimer));
 
         o.LevelNumber.GameObject.AddListener(c.LevelStarted, r => r.AddCall(o.LevelNumber.UpdateLevel));
         o.CustomerCount.GameObject.AddListener(c.UpdateCustomerCount, r => r.AddCall(o.CustomerCount.UpdateCustomerCount));
@@ -153,9 +161,19 @@ public static partial class LevelSceneWiring
         o.Reward.GameObject.AddListener(c.RewardCoinAmount, r => r.AddCall(o.Reward.UpdateRewardText));
 
         var fail = o.LevelFail;
-        fail.GameObject.AddListener(c.LevelFailType, r => r.AddCall(fail.SetReasonFailText));
+        // The screen shows the loss the level manager decided. Answering the level-fail channel
+        // itself, as a fail screen would, it took every raise, and a second reason arriving
+        // after the loss changed the screen and the play-on it sells.
         fail.GameObject.AddListener(c.ReviveLevelCost, r => r.AddCall(fail.SetCostToPlayAgain));
-        fail.GameObject.AddListener(c.LevelFailed, r => r.AddCall(() => fail.Tweens.DelayedCall(LevelSceneBuilder.FailScreenDelay, fail.EnableLevelFailUI)));
+        fail.GameObject.AddListener(c.LevelFailed, r => r.AddCall(_ =>
+        {
+            if (o.LevelManager.FailReason is { } reason)
+            {
+                fail.SetReasonFailText((int)reason);
+            }
+
+            fail.Tweens.DelayedCall(LevelSceneBuilder.FailScreenDelay, fail.EnableLevelFailUI, ignoreTimeScale: true);
+        }));
 
         o.LevelComplete.GameObject.AddListener(c.LevelCompleted, r => r.AddCall(o.LevelComplete.EnableLevelCompleteUI));
         o.HardPanel.GameObject.AddListener(c.EnableHardLevelTypeUI, r => r.AddCall(o.HardPanel.EnableHardLevel));

@@ -49,7 +49,7 @@ public sealed class DockRowTests
         var docked = level.Slots[1].ItemObject!;
         var oldSlots = level.Slots.ToArray();
 
-        level.Host.Channels.PlayOnResumeGame.Raise(0);
+        PlayOnAfterLoss(level, 0);
 
         Assert.Equal(6, level.Slots.Count);
         Assert.Equal(oldSlots, level.Slots.Take(5));
@@ -62,7 +62,7 @@ public sealed class DockRowTests
         Assert.Equal("dock_slot", level.Slots[0].GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal(level.Slots[1].Transform.Position, docked.Transform.Position);
 
-        level.Host.Channels.PlayOnResumeGame.Raise(0);
+        PlayOnAfterLoss(level, 0);
         Assert.Equal([-4.5f, -3f, -1.5f, 0f, 1.5f, 3f, 4.5f], level.Slots.Select(s => s.Transform.Position.X));
     }
 
@@ -71,7 +71,7 @@ public sealed class DockRowTests
     {
         using var level = new BoardLevel();
 
-        level.Host.Channels.PlayOnResumeGame.Raise(1);
+        PlayOnAfterLoss(level, 1);
 
         Assert.Equal(5, level.Slots.Count);
     }
@@ -84,10 +84,17 @@ public sealed class DockRowTests
         var item = level.Slots[0].ItemObject!;
         level.Host.Step(5);
 
-        level.Host.Channels.PlayOnResumeGame.Raise(0);
+        PlayOnAfterLoss(level, 0);
         level.Host.Step(15);
 
         Assert.Same(level.Slots[0].Transform, item.Transform.Parent);
         Assert.Equal(new Vector3(-3.75f, LevelFloor.DockRowY, 0f), item.Transform.Position);
+    }
+
+    /// <summary>A loss of <paramref name="reason"/>, as the dock or the clock raises it, then the play-on the fail screen pays for.</summary>
+    private static void PlayOnAfterLoss(BoardLevel level, int reason)
+    {
+        level.Host.Channels.LevelFailType.Raise(reason);
+        level.Host.Channels.PlayOnResumeGame.Raise(reason);
     }
 }

@@ -165,6 +165,13 @@ internal sealed class KitchenPlay : IDisposable
 
     public void Tap(string ingredient) => Tap(Top(ingredient));
 
+    /// <summary>Clicks an interface button at its place on screen, and runs the frame that sees the click.</summary>
+    public void Click(Engine.Ui.Button button)
+    {
+        Scene.Input.QueueTap(button.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        Level.Step();
+    }
+
     /// <summary>Taps and waits for the item to land in the dock.</summary>
     public void TapAndLand(string ingredient)
     {

@@ -1,0 +1,47 @@
+using ChefDock.Engine.Ui;
+using ChefDock.Game.Tests.Kitchen;
+
+namespace ChefDock.Game.Tests.Endings;
+
+/// <summary>Levels and player moves shared by the ending scenarios.</summary>
+internal static class EndingPlay
+{
+    /// <summary>A level of the kitchen fixture, timed when <paramref name="timeLimit"/> is above 0.</summary>
+    public static string Level(string grid, string orders, string stations, float timeLimit = 0f, int seats = 1, int chefs = 1) =>
+        $$"""
+        {
+          "CustomerSlotsCount": {{seats}}, "ChefCount": {{chefs}}, "TimeLimit": {{timeLimit.ToString(System.Globalization.CultureInfo.InvariantCulture)}},
+          "mainGrid": ["{{grid}}"],
+          "customerOrders": {{orders}},
+          "producerConfig": {{KitchenPlay.StationList(stations.Split(';', StringSplitOptions.TrimEntries))}}
+        }
+        """;
+
+    /// <summary>The settings card's close button, as the player finds it on the card.</summary>
+    public static Button SettingsCloseButton(KitchenPlay play) =>
+        play.Level.Objects.SettingsPanel._settingsPopup!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "CloseButton");
+
+    /// <summary>Taps every item of <paramref name="ingredient"/> as it comes up, waiting for each to land.</summary>
+    public static void TapAll(KitchenPlay play, string ingredient, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            play.TapAndLand(ingredient);
+        }
+    }
+
+    /// <summary>Taps a bun for the grill and waits until its chef has brought it and is free again.</summary>
+    public static void FeedGrillOneBun(KitchenPlay play)
+    {
+        var bun = play.Ingredient("bun");
+        play.TapAndLand("bun");
+        Assert.True(play.RunUntil(() => play.Station(0).GetFetchedItemCount(bun) == 1 && play.ChefList[0].CurrentState == Game.Chefs.ChefState.Idle, 5f));
+    }
+
+    /// <summary>The fail screen is up with its buttons in place.</summary>
+    public static bool FailScreenSettled(KitchenPlay play)
+    {
+        var o = play.Level.Objects;
+        return o.LevelFail.IsShown && !play.Scene.Tweens.IsTweening(o.PlayOnButton.Transform) && !play.Scene.Tweens.IsTweening(o.GiveUpButton.Transform);
+    }
+}
