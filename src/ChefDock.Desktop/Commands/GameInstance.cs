@@ -6,6 +6,7 @@ using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Content;
 using ChefDock.Game.LevelScene;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Commands;
 
@@ -21,7 +22,7 @@ public sealed class GameInstance : IDisposable
         ArgumentNullException.ThrowIfNull(content);
         Session = new GameSession(content, clips);
         Services = new EngineServices(preferences, audio, new NoVibrator(), analytics);
-        Scenes = new SceneManager(Services, LevelSceneBuilder.For(Session));
+        Scenes = GameScenes.Create(Services, Session);
     }
 
     public GameSession Session { get; }
@@ -37,10 +38,13 @@ public sealed class GameInstance : IDisposable
     /// <summary>The game area's size in pixels, given to every scene before each of its frames.</summary>
     public (int Width, int Height, float DpiScale) ScreenSize { get; private set; } = (1080, 1920, 1f);
 
-    /// <summary>Builds the first scene for a game area of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Start(int width, int height)
+    /// <summary>
+    /// Builds the first scene for a game area of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels: the level, or with <paramref name="atHome"/> the home screen a player starts on.
+    /// </summary>
+    public void Start(int width, int height, bool atHome = false)
     {
-        Scenes.Load();
+        Scenes.Load(atHome ? Game.Screens.Home.HomeSceneBuilder.SceneName : null);
         SetScreen(width, height);
     }
 

@@ -127,7 +127,8 @@ public static class PlayCommand
         }
 
         var game = new GameInstance(setup.Content, clips, setup.Preferences, audio.GetAwaiter().GetResult(), setup.Analytics);
-        game.Start(area.Width, area.Height);
+        // A player starts on the home screen; --level N asks for that level straight away.
+        game.Start(area.Width, area.Height, atHome: line.Level is null);
         GameActions.ApplyStoredSound(game.Scene);
         game.Tick();
         StartupTrace.Mark("first step");

@@ -8,29 +8,6 @@ namespace ChefDock.Desktop.Input;
 /// <summary>What the desktop's keys do to the game, in one place each, so they work the same from any caller.</summary>
 public static class GameActions
 {
-    /// <summary>Esc: opens the settings panel, or closes it when it is open. Returns whether it is now open.</summary>
-    public static bool ToggleSettings(Scene scene)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        var objects = scene.Get<LevelSceneRegistry>().Objects;
-        if (objects?.SettingsPanel.PresentOrNull() is { } panel)
-        {
-            // The panel's own open and close, as its buttons use them (sound, slide-in and all).
-            if (panel.IsOpen)
-            {
-                panel.CloseSettingsPopup();
-            }
-            else
-            {
-                panel.EnableSettingsPanel();
-            }
-
-            return panel.IsOpen;
-        }
-
-        return false;
-    }
-
     /// <summary>M: flips the stored sound setting and the listener volume with it, so the choice is kept.</summary>
     public static void ToggleMute(Scene scene)
     {

@@ -16,6 +16,12 @@ public sealed class InputPump
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.M, Key.M),
         (KeyboardKey.One, Key.Digit1),
@@ -40,6 +46,8 @@ public sealed class InputPump
 
     private readonly List<RawInput> _pending = [];
     private Vector2 _lastPosition = new(float.NaN);
+    private bool _altWasDown;
+    private bool _shiftWasDown;
 
     /// <summary>Polls the window's events and latches them.</summary>
     public void Poll()
@@ -69,9 +77,28 @@ public sealed class InputPump
             _pending.Add(RawInput.Release(position));
         }
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // A quick Alt+Enter can go down and up inside one poll, so Alt's state after the poll
+        // says nothing about it. A modifier counts for a key when it was down at the last
+        // sample, is down now, or was pressed earlier in this poll's queue of presses.
+        var altNow = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shiftNow = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var alt = altNow || _altWasDown;
+        var shift = shiftNow || _shiftWasDown;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
+                    alt = true;
+                    continue;
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    continue;
+                case KeyboardKey.Tab when shift:
+                    _pending.Add(RawInput.KeyDown(Key.BackTab, alt));
+                    continue;
+            }
+
             foreach (var (k, desktop) in Keys)
             {
                 if ((int)k == key)
@@ -81,6 +108,8 @@ public sealed class InputPump
                 }
             }
         }
+
+        (_altWasDown, _shiftWasDown) = (altNow, shiftNow);
     }
 
     /// <summary>Everything latched since the last call, oldest first; the list is reused.</summary>

@@ -82,14 +82,12 @@ public sealed class InputRouter
 
         switch (e.Key)
         {
-            case Key.Escape:
-                GameActions.ToggleSettings(scene);
-                break;
             case Key.M:
                 GameActions.ToggleMute(scene);
                 break;
-            case Key.Enter:
-                scene.Input.QueueKey(Key.Enter);
+            case Key.Escape or Key.Enter or Key.Space or Key.Tab or Key.BackTab or Key.Left or Key.Right or Key.Up or Key.Down:
+                // The scene's keyboard navigator gives them to whatever is on top.
+                scene.Input.QueueKey(e.Key.Value);
                 break;
             case >= Key.Digit1 and <= Key.Digit9:
                 GameActions.TapColumn(scene, e.Key.Value - Key.Digit1);

@@ -16,4 +16,13 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    Space,
+    Tab,
+
+    /// <summary>Shift+Tab: the previous element.</summary>
+    BackTab,
+    Left,
+    Right,
+    Up,
+    Down,
 }

@@ -3,28 +3,34 @@ using ChefDock.Engine.Timing;
 namespace ChefDock.Engine.Scenes;
 
 /// <summary>
-/// Holds the active scene and reloads it: everything is rebuilt by the scene's build
-/// function except objects marked <see cref="GameObject.KeepAcrossReloads"/>. A reload asked
-/// for during a frame happens when that frame has ended.
+/// Holds the active scene, reloads it and switches to another named scene: everything is
+/// rebuilt by the scene's build function except objects marked
+/// <see cref="GameObject.KeepAcrossReloads"/>. A reload or switch asked for during a frame
+/// happens when that frame has ended.
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly Action<Scene> _build;
+    private readonly Dictionary<string, Action<Scene>> _builds = new(StringComparer.Ordinal);
     private readonly FrameClock _clock = new();
     private bool _ticking;
-    private bool _reloadRequested;
+    private string? _requested;
 
     public SceneManager(EngineServices services, Action<Scene> build, string sceneName = "Level", int seed = 1)
     {
         Services = services;
-        _build = build;
+        _builds[sceneName] = build;
         SceneName = sceneName;
+        ActiveSceneName = sceneName;
         Seed = seed;
     }
 
     public EngineServices Services { get; }
 
+    /// <summary>The first scene: the one the constructor's build function makes.</summary>
     public string SceneName { get; }
+
+    /// <summary>The name of the scene loaded now (or last asked for before the first load).</summary>
+    public string ActiveSceneName { get; private set; }
 
     public int Seed { get; }
 
@@ -36,26 +42,43 @@ public sealed class SceneManager
 
     public Scene ActiveScene { get; private set; } = null!;
 
-    /// <summary>Loads the scene for the first time.</summary>
-    public Scene Load()
+    /// <summary>Adds another scene that <see cref="LoadScene"/> can switch to.</summary>
+    public SceneManager Add(string sceneName, Action<Scene> build)
     {
+        ArgumentNullException.ThrowIfNull(sceneName);
+        ArgumentNullException.ThrowIfNull(build);
+        _builds[sceneName] = build;
+        return this;
+    }
+
+    /// <summary>Whether a scene of that name can be loaded.</summary>
+    public bool Has(string sceneName) => _builds.ContainsKey(sceneName);
+
+    /// <summary>Loads the first scene, or the named one, for the first time.</summary>
+    public Scene Load(string? sceneName = null)
+    {
+        ActiveSceneName = Known(sceneName ?? SceneName);
         var scene = NewScene();
         ActiveScene = scene;
         LoadCount++;
-        scene.Build(() => _build(scene));
+        scene.Build(() => _builds[ActiveSceneName](scene));
         return scene;
     }
 
     /// <summary>Reloads the active scene, now or at the end of the running frame.</summary>
-    public void ReloadActiveScene()
+    public void ReloadActiveScene() => LoadScene(ActiveSceneName);
+
+    /// <summary>Replaces the active scene with the named one, now or at the end of the running frame.</summary>
+    public void LoadScene(string sceneName)
     {
+        var name = Known(sceneName);
         if (_ticking)
         {
-            _reloadRequested = true;
+            _requested = name;
             return;
         }
 
-        Reload();
+        Reload(name);
     }
 
     /// <summary>Runs one frame of the active scene, then any reload it asked for.</summary>
@@ -71,21 +94,25 @@ public sealed class SceneManager
             _ticking = false;
         }
 
-        if (_reloadRequested)
+        if (_requested is { } name)
         {
-            _reloadRequested = false;
-            Reload();
+            _requested = null;
+            Reload(name);
         }
     }
 
-    private Scene NewScene() => new(SceneName, Services, _clock, Seed) { Manager = this };
+    private string Known(string sceneName) =>
+        _builds.ContainsKey(sceneName) ? sceneName : throw new ArgumentException($"no scene named '{sceneName}'", nameof(sceneName));
 
-    private void Reload()
+    private Scene NewScene() => new(ActiveSceneName, Services, _clock, Seed) { Manager = this };
+
+    private void Reload(string name)
     {
         var old = ActiveScene;
         var survivors = old.Objects.Where(static o => o.Transform.Parent is null && o.KeepAcrossReloads).ToArray();
         old.DestroyAllExceptSurvivors();
 
+        ActiveSceneName = name;
         var scene = NewScene();
         foreach (var root in survivors)
         {
@@ -99,6 +126,6 @@ public sealed class SceneManager
 
         ActiveScene = scene;
         LoadCount++;
-        scene.Build(() => _build(scene));
+        scene.Build(() => _builds[name](scene));
     }
 }

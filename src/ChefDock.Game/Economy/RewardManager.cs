@@ -15,11 +15,20 @@ public sealed class RewardManager : Component
     internal IntEvent? _addCoinIntEvent;
     internal int _coinRewarded;
 
+    /// <summary>The level is a won one played again from the level map.</summary>
+    internal bool _isReplay;
+
     public void GenerateReward(bool LevelComplete, bool isHardLevel)
     {
         var reward = LevelComplete
             ? (isHardLevel ? _LevelCompleteBaseReward * 2 : _LevelCompleteBaseReward)
             : _LevelFailincentiveReward;
+        if (LevelComplete && _isReplay)
+        {
+            // A replay pays half: worth a visit to beat a best time, never better than moving on.
+            reward /= 2;
+        }
+
         _coinRewarded = reward;
         _rewardCoinAmount?.Raise(reward);
     }

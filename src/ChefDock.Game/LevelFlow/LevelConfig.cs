@@ -65,18 +65,38 @@ public sealed class LevelConfig : DataAsset
 
     public IPreferenceStore Preferences { get; set; }
 
-    /// <summary>Reads the stored level number (or <see cref="initialLevel"/>) and picks its level.</summary>
+    /// <summary>The won level being played again, or null while the player plays their own level.</summary>
+    public int? ReplayLevelNumber { get; private set; }
+
+    public bool IsReplay => ReplayLevelNumber is not null;
+
+    /// <summary>The player's own level: the stored number, or <see cref="initialLevel"/>. Every lower number has been won.</summary>
+    public int StoredLevelNumber => Preferences.HasKey(CURRENT_LEVEL_NUMBER) ? Preferences.GetInt(CURRENT_LEVEL_NUMBER) : initialLevel;
+
+    /// <summary>
+    /// The next level scene plays the won level <paramref name="levelNumber"/> again: it is shown
+    /// and played under its own number, and nothing of it is stored as the progression.
+    /// </summary>
+    public void BeginReplay(int levelNumber) => ReplayLevelNumber = levelNumber;
+
+    /// <summary>The next level scene plays the player's own level again.</summary>
+    public void EndReplay() => ReplayLevelNumber = null;
+
+    /// <summary>Reads the stored level number (or <see cref="initialLevel"/>) and picks its level; a replay picks its own.</summary>
     public void LoadData()
     {
-        currentLevelNumber = Preferences.HasKey(CURRENT_LEVEL_NUMBER)
-            ? Preferences.GetInt(CURRENT_LEVEL_NUMBER)
-            : initialLevel;
+        currentLevelNumber = ReplayLevelNumber ?? StoredLevelNumber;
         SetCurrentLevelIndex();
     }
 
-    /// <summary>Stores the current level number and flushes the store.</summary>
+    /// <summary>Stores the current level number and flushes the store; a replay stores nothing, so the progression stays where it was.</summary>
     public void SaveData()
     {
+        if (IsReplay)
+        {
+            return;
+        }
+
         Preferences.SetInt(CURRENT_LEVEL_NUMBER, currentLevelNumber);
         Preferences.Save();
     }
@@ -97,6 +117,12 @@ public sealed class LevelConfig : DataAsset
     public void LevelCompleted()
     {
         IsLevelComplete = true;
+        if (IsReplay)
+        {
+            // The replayed level was won before; the player's own level is still the next one.
+            return;
+        }
+
         currentLevelNumber++;
         SaveData();
     }

@@ -16,6 +16,9 @@ namespace ChefDock.Game.LevelScene;
 /// </summary>
 public static partial class LevelSceneBuilder
 {
+    /// <summary>The scene manager's name of the level scene.</summary>
+    public const string SceneName = "Level";
+
     /// <summary>The canvas is laid out for this screen and scaled to fit the window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -69,12 +72,15 @@ public static partial class LevelSceneBuilder
         {
             r._rewardCoinAmount = channels.RewardCoinAmount;
             r._addCoinIntEvent = channels.AddCoins;
+            r._isReplay = content.LevelConfig.IsReplay;
         });
 
         o.SettingsManager = SettingsPanel(scene, session, o.Canvas, o.VibrationManager);
         BuildScreens(scene, session, o);
         BuildGuidance(scene, session, o);
+        BuildMenus(scene, session, o);
         BringSettingsToFront(o);
+        AddKeyLayers(o);
 
         // The registry and the level manager come last: they refer to everything above.
         o.GameController = scene.CreateObject("GameController").AddComponent<GameController>(g =>
@@ -107,7 +113,7 @@ public static partial class LevelSceneBuilder
         return o;
     }
 
-    private static void AssignClips(SoundManager sound, GameSession session)
+    internal static void AssignClips(SoundManager sound, GameSession session)
     {
         sound._OnIngredientTap = session.Clip("ingredient_tap");
         sound._onRecipeMatched = session.Clip("recipe_matched");

@@ -27,6 +27,7 @@ public static partial class LevelSceneWiring
         WireKitchen(o, c);
         WireDock(o, c);
         WireScreens(o, c);
+        WireMenus(o, c);
         WireGuidance(o, c);
         WireCelebration(o, c);
     }

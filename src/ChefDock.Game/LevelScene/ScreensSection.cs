@@ -1,4 +1,3 @@
-using System.Numerics;
 using ChefDock.Engine.Physics;
 using ChefDock.Engine.Rendering;
 using ChefDock.Engine.Ui;
@@ -9,6 +8,7 @@ using ChefDock.Game.Screens.Complete;
 using ChefDock.Game.Screens.Fail;
 using ChefDock.Game.Screens.Hud;
 using ChefDock.Game.Screens.Widgets;
+using static ChefDock.Game.Screens.Widgets.UiParts;
 using Timer = ChefDock.Game.Economy.Timer;
 
 namespace ChefDock.Game.LevelScene;
@@ -84,7 +84,6 @@ public static partial class LevelSceneBuilder
     private static readonly Color VictoryTopRight = new(0.36f, 0.16f, 0.10f);
     private static readonly Color VictoryBottom = new(0.12f, 0.05f, 0.18f);
 
-    private static readonly Color Ink = Color.FromHex("#4a2c1d");
     private static readonly Color Warning = new(0.91f, 0.27f, 0.18f, 0f);
 
     private static void BuildScreens(Engine.Scenes.Scene scene, GameSession session, LevelObjects o)
@@ -125,8 +124,7 @@ public static partial class LevelSceneBuilder
         settings.SetParent(o.Canvas.Transform, worldPositionStays: false);
     }
 
-    /// <summary>The cream rounded plate, nine-sliced so its corners keep their round at any size.</summary>
-    private static Sprite SlicedPlate() => new("panel", new Vector2(1.28f, 1.28f), border: new Vector4(0.3f));
+    private static Sprite SlicedPlate() => Plate();
 
 }
 

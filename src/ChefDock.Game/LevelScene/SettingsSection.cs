@@ -16,7 +16,7 @@ namespace ChefDock.Game.LevelScene;
 public static partial class LevelSceneBuilder
 {
     /// <summary>The settings panel: two toggles, each with the settings handler and its picture.</summary>
-    private static SettingsManager SettingsPanel(Engine.Scenes.Scene scene, GameSession session, Canvas canvas, VibrationManager vibration)
+    internal static SettingsManager SettingsPanel(Engine.Scenes.Scene scene, GameSession session, Canvas canvas, VibrationManager vibration)
     {
         var sprites = session.Sprites;
         var root = Stretch(scene, canvas.Transform, "Settings");

@@ -6,9 +6,9 @@ using ChefDock.Desktop.Tests.Support;
 namespace ChefDock.Desktop.Tests.Display;
 
 /// <summary>
-/// A new player's first session in the real window, by keyboard and mouse only: level 1's
-/// tutorial, the win, the reward collected with the Next button, and the coins and the level
-/// still there when the game is started again.
+/// A new player's first session in the real window, by keyboard and mouse only: the home
+/// screen's Play, level 1's tutorial, the win, the reward collected with the Next button, and
+/// the coins and the level still there when the game is started again.
 /// </summary>
 [Collection(GameSceneCollection.Name)]
 public class FirstSessionTests
@@ -22,6 +22,11 @@ public class FirstSessionTests
         using var data = new TempFolder();
         using (var window = new GameWindowUnderTest(data))
         {
+            // The game opens on the home screen; Enter presses its Play button.
+            Thread.Sleep(1000);
+            Assert.DoesNotContain("Level 1 started!", File.ReadAllText(data.File("chefdock.log")));
+            window.Key("Return");
+
             // The tutorial lets only its pointed item through; the other keys are swallowed.
             Thread.Sleep(2500);
             for (var c = 1; c <= Columns; c++)
@@ -55,9 +60,11 @@ public class FirstSessionTests
         Assert.Equal(600, saved.GetProperty("AvailableCoins").GetInt32());
         Assert.Equal(2, saved.GetProperty("currentlevelNumber").GetInt32());
 
-        // Next time: straight into level 2 with the coins, and nothing reset on the way.
+        // Next time: Play starts level 2, with the coins, and nothing reset on the way.
         using (var again = new GameWindowUnderTest(data))
         {
+            Thread.Sleep(1000);
+            again.Key("Return");
             Thread.Sleep(1500);
             Assert.Equal(0, again.Close());
         }

@@ -9,23 +9,6 @@ namespace ChefDock.Desktop.Tests.Input;
 public class GameActionsTests
 {
     [Fact]
-    public void Escape_opens_the_settings_panel_and_closes_it_again()
-    {
-        using var t = new TestGame(level: 3);
-        t.Step(5);
-        var panel = t.Game.Objects!.SettingsPanel;
-        Assert.False(panel.IsOpen);
-
-        Assert.True(GameActions.ToggleSettings(t.Game.Scene));
-        t.Step(30);
-        Assert.True(panel.IsOpen);
-
-        Assert.False(GameActions.ToggleSettings(t.Game.Scene));
-        t.Step();
-        Assert.False(panel.IsOpen);
-    }
-
-    [Fact]
     public void M_mutes_and_unmutes_and_the_choice_is_stored()
     {
         using var t = new TestGame(level: 3);
@@ -35,7 +18,7 @@ public class GameActionsTests
         Assert.Equal((0f, 0), (t.Audio.ListenerVolume, t.Preferences.GetInt(SettingsManager.SoundKey, 1)));
 
         // The settings panel, opened now, agrees and flips back with the next press.
-        GameActions.ToggleSettings(t.Game.Scene);
+        t.Game.Objects!.SettingsPanel.EnableSettingsPanel();
         t.Step();
         GameActions.ToggleMute(t.Game.Scene);
         Assert.Equal((1f, 1), (t.Audio.ListenerVolume, t.Preferences.GetInt(SettingsManager.SoundKey, 0)));

@@ -6,6 +6,8 @@ using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Content;
 using ChefDock.Game.LevelScene;
+using ChefDock.Game.Screens;
+using ChefDock.Game.Screens.Home;
 
 namespace ChefDock.Game.Tests.TestSupport;
 
@@ -18,7 +20,7 @@ internal sealed class LevelHost : IDisposable
 {
     private readonly LogSinkScope _logScope;
 
-    public LevelHost(string contentFolder, MemoryPreferenceStore? preferences = null, Action<GameSession>? configure = null)
+    public LevelHost(string contentFolder, MemoryPreferenceStore? preferences = null, Action<GameSession>? configure = null, bool atHome = false)
     {
         _logScope = new LogSinkScope(Log);
         Preferences = preferences ?? new MemoryPreferenceStore();
@@ -30,9 +32,9 @@ internal sealed class LevelHost : IDisposable
 
         Session = new GameSession(loaded.Content!);
         configure?.Invoke(Session);
-        Scenes = new SceneManager(new EngineServices(Preferences, Audio, Vibrator, Analytics), LevelSceneBuilder.For(Session));
+        Scenes = GameScenes.Create(new EngineServices(Preferences, Audio, Vibrator, Analytics), Session);
         Host = new HeadlessHost(Scenes);
-        Scenes.Load();
+        Scenes.Load(atHome ? HomeSceneBuilder.SceneName : null);
     }
 
     public CapturingLogSink Log { get; } = new();
@@ -56,6 +58,23 @@ internal sealed class LevelHost : IDisposable
     public Scene Scene => Scenes.ActiveScene;
 
     public LevelObjects Objects => Scene.Get<LevelSceneRegistry>().Objects!;
+
+    /// <summary>The home scene's objects, while it is the active scene.</summary>
+    public HomeObjects Home => Scene.Get<HomeSceneRegistry>().Objects!;
+
+    /// <summary>A tap on the button's centre, then one frame for the event system to click it.</summary>
+    public void Click(Engine.Ui.Button button)
+    {
+        Scene.Input.QueueTap(button.GetComponent<Engine.Ui.RectTransform>()!.GetScreenRect().Center);
+        Step();
+    }
+
+    /// <summary>A key press, seen in the next frame.</summary>
+    public void Press(Engine.Input.Key key)
+    {
+        Scene.Input.QueueKey(key);
+        Step();
+    }
 
     public int StoredLevel => Preferences.GetInt("currentlevelNumber", -1);
 

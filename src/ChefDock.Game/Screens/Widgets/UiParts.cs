@@ -17,6 +17,9 @@ internal static class UiParts
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>The dark brown of text on the cream plates.</summary>
+    public static readonly Color Ink = Color.FromHex("#4a2c1d");
+
     /// <summary>The dimming colour of full-screen panels; their alpha is animated from 0.</summary>
     public static readonly Color Dim = new(0.05f, 0.03f, 0.08f, 0f);
 
@@ -63,5 +66,20 @@ internal static class UiParts
         var go = Box(scene, parent, name, anchor, position, size);
         go.AddComponent<Image>(i => i.Sprite = sprite);
         return go.AddComponent<Button>();
+    }
+
+    /// <summary>The cream rounded plate, nine-sliced so its corners keep their round at any size.</summary>
+    public static Sprite Plate() => new("panel", new Vector2(1.28f, 1.28f), border: new Vector4(0.3f));
+
+    /// <summary>A cream plate behind other elements; it takes taps, so nothing behind it is touched.</summary>
+    public static Image PlateBox(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Box(scene, parent, name, anchor, position, size).AddComponent<Image>(i => (i.Sprite, i.Type) = (Plate(), ImageType.Sliced));
+
+    /// <summary>A wide button in <paramref name="sprite"/> with a white caption across it.</summary>
+    public static Button CaptionButton(Scene scene, Transform parent, string name, Sprite sprite, string caption, float fontSize, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var button = TapButton(scene, parent, name, sprite, anchor, position, size);
+        Label(scene, button.Transform, "Caption", caption, fontSize, Centre, Vector2.Zero, size - new Vector2(40, 20));
+        return button;
     }
 }
