@@ -36,6 +36,12 @@ public sealed record CommandLine
     /// <summary>For a screenshot: the game plays itself (as in autoplay) in the frames before the picture.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>For a screenshot: a screen to open on the way (<see cref="Screens"/>), or null for the level as it plays.</summary>
+    public string? Screen { get; init; }
+
+    /// <summary>The screens a screenshot can show besides the level.</summary>
+    public static readonly string[] Screens = ["home", "map", "settings", "pause"];
+
     /// <summary>The commands <see cref="Parse"/> knows.</summary>
     public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot"];
 
@@ -105,6 +111,11 @@ public sealed record CommandLine
                 case "--size":
                     error = ParseSize(Next(), out var w, out var h);
                     line = line with { Width = w, Height = h };
+                    break;
+                case "--screen":
+                    var screen = Next();
+                    error = screen is not null && Screens.Contains(screen) ? null : $"--screen needs one of: {string.Join(", ", Screens)}";
+                    line = line with { Screen = screen };
                     break;
                 case "--click":
                     error = ParseClick(Next(), out var click);

@@ -15,9 +15,12 @@ public static class HelpText
           chefdock bench [--frames N]             measure frame cost and allocations headless, and with
                                                   a display also frame pacing and draw calls (default 3600)
           chefdock screenshot --out FILE [--level N] [--frames N] [--click X,Y@FRAME ...] [--autoplay]
+                             [--screen home|map|settings|pause]
                                                   play N frames (default 60) in a hidden window, clicking
                                                   at window pixel X,Y in frame FRAME, and write a PNG;
-                                                  --autoplay lets the game play itself until then
+                                                  --autoplay lets the game play itself until then;
+                                                  --screen shows the home screen, the level map, or the
+                                                  level with its settings or pause menu opened
 
         Options:
           --level N          start at level N (stored as the current level)

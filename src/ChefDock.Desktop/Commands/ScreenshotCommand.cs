@@ -56,13 +56,14 @@ public static class ScreenshotCommand
 
         using var game = new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics);
         var area = Letterbox.Fit(windowed.Window.FramebufferWidth, windowed.Window.FramebufferHeight);
-        game.Start(area.Width, area.Height);
+        game.Start(area.Width, area.Height, atHome: ScreenshotScreens.StartsAtHome(line.Screen));
         var frames = line.Frames ?? DefaultFrames;
         using var driver = line.Autoplay ? new AutoDriver(game) : null;
         for (var frame = 1; frame <= frames; frame++)
         {
             driver?.BeforeStep(game.Scene);
             var mapper = windowed.Measure(game);
+            ScreenshotScreens.BeforeStep(game, line.Screen, frame, frames);
             foreach (var click in line.Clicks)
             {
                 if (click.Frame == frame || (frame == 1 && click.Frame < 1))

@@ -104,11 +104,12 @@ public static class HomeSceneBuilder
         (tagline.Color, tagline.Bold) = (Ink, false);
 
         // The kitchen in a glance: a chef at the counter between two dishes.
-        Picture(scene, home, "GodRays", sprites.Get("god_rays", 900, 900), Centre, new Vector2(0, 180), new Vector2(900, 900));
-        Picture(scene, home, "Counter", sprites.Get("counter", 760, 200), Centre, new Vector2(0, -40), new Vector2(760, 200));
-        Picture(scene, home, "Chef", sprites.Get("chef_idle", 420, 420), Centre, new Vector2(0, 200), new Vector2(420, 420));
-        Picture(scene, home, "Burger", sprites.Get("dish_burger", 190, 190), Centre, new Vector2(-290, 40), new Vector2(190, 190));
-        Picture(scene, home, "Pizza", sprites.Get("dish_pizza", 190, 190), Centre, new Vector2(290, 40), new Vector2(190, 190));
+        // The chef stands behind the counter, which hides his feet; the dishes sit on its top.
+        Picture(scene, home, "GodRays", sprites.Get("god_rays", 860, 860), Centre, new Vector2(0, 150), new Vector2(860, 860));
+        Picture(scene, home, "Chef", sprites.Get("chef_idle", 420, 420), Centre, new Vector2(0, 230), new Vector2(420, 420));
+        Picture(scene, home, "Counter", sprites.Get("counter", 820, 216), Centre, new Vector2(0, -20), new Vector2(820, 216));
+        Picture(scene, home, "Burger", sprites.Get("dish_burger", 170, 170), Centre, new Vector2(-270, 100), new Vector2(170, 170));
+        Picture(scene, home, "Pizza", sprites.Get("dish_pizza", 170, 170), Centre, new Vector2(270, 100), new Vector2(170, 170));
     }
 
     private static LevelMap BuildMap(Scene scene, GameSession session, Transform canvas)
