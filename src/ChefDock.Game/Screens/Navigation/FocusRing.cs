@@ -21,6 +21,9 @@ public static class FocusRing
         ring.AddComponent<RectTransform>();
         var image = ring.AddComponent<Image>(i => (i.Sprite, i.Type, i.RaycastTarget) = (Sprite(), ImageType.Sliced, false));
         ring.SetActive(false);
-        return scene.CreateObject("KeyboardNavigator").AddComponent<KeyboardNavigator>(n => n._focusRing = image);
+        // Keys work on menus that sit over a frozen level: the navigator never freezes.
+        var navigator = scene.CreateObject("KeyboardNavigator");
+        navigator.FreezeMode = FreezeMode.RunsWhileFrozen;
+        return navigator.AddComponent<KeyboardNavigator>(n => n._focusRing = image);
     }
 }
