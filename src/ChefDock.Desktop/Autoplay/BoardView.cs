@@ -60,6 +60,20 @@ public static class BoardView
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>The game-area pixel of a column's top cell while its top item flies to the dock; null otherwise.</summary>
+    public static Vector2? FlyingTopCell(LevelObjects? objects, int column)
+    {
+        var board = objects?.ItemsGenerator.PresentOrNull();
+        var camera = objects?.Camera.PresentOrNull();
+        if (board is null || camera is null || !board.IsTopInFlight(column))
+        {
+            return null;
+        }
+
+        var p = camera.WorldToScreen(board.TopCell(column)!.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
     /// <summary>Whether the dock has a slot a tapped item could fly to.</summary>
     public static bool DockHasRoom(LevelObjects? objects)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChefDock.Desktop.Autoplay;
 using ChefDock.Engine.Scenes;
 using ChefDock.Game.LevelScene;
@@ -37,18 +38,23 @@ public static class GameActions
         scene.Services.Audio.ListenerVolume = scene.Services.Preferences.GetInt(SettingsManager.SoundKey, 1) == 1 ? 1f : 0f;
     }
 
-    /// <summary>Keys 1–9: taps the top item of a column (0 = leftmost) where it is on screen. False when it has none.</summary>
+    /// <summary>
+    /// Keys 1–9: taps the top item of a column (0 = leftmost) where it is on screen, or the
+    /// column's top cell while its top item is still flying to the dock (the board keeps that
+    /// tap for the next item). False when the column has nothing to tap.
+    /// </summary>
     public static bool TapColumn(Scene scene, int column)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var objects = scene.Get<LevelSceneRegistry>().Objects;
-        if (BoardView.TopItem(objects, column) is not { } item || BoardView.ScreenPosition(objects, item) is not { } at)
+        Vector2? at = BoardView.TopItem(objects, column) is { } item ? BoardView.ScreenPosition(objects, item) : BoardView.FlyingTopCell(objects, column);
+        if (at is not { } point)
         {
             return false;
         }
 
-        scene.Input.QueuePointerPosition(at);
-        scene.Input.QueueTap(at);
+        scene.Input.QueuePointerPosition(point);
+        scene.Input.QueueTap(point);
         return true;
     }
 }

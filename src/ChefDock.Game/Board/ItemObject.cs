@@ -32,6 +32,9 @@ public sealed class ItemObject : Component
     internal ParticleSystem? _bufferParticle;
     internal IntEvent? _ITEM_OBJECT_MOVED_EVENT;
 
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeDegrees = 12f;
+
     /// <summary>The item's cell (column, row); kept unchanged by the flight to the dock.</summary>
     public Vector2Int GridPosition { get; set; }
 
@@ -148,12 +151,28 @@ public sealed class ItemObject : Component
             SetBufferable(false);
             return;
         }
+
+        // Every slot is taken: the tap is refused where the player can see it.
+        Shake();
+    }
+
+    /// <summary>
+    /// A short side-to-side wobble that says "this tap was not taken" (a full dock, a lower
+    /// item, a column with more taps waiting than it keeps). It turns the item only, so it never
+    /// disturbs a flight.
+    /// </summary>
+    public void Shake()
+    {
+        Tweens.Kill(this);
+        Tweens.Float(this, 0f, 1f, ShakeSeconds, static (item, p) => item.Transform.LocalRotationZ = ShakeDegrees * MathF.Sin(p * MathF.PI * 6f) * (1f - p))
+            .SetEase(Ease.Linear);
     }
 
     private void ItemNotBufferable()
     {
         Log.Info($"Item of type {Log.Describe(_itemData)} at position {GridPosition} cannot be moved to a buffer tile.");
         VibrationManager.Instance.PresentOrNull()?.VibrateHeavy();
+        Shake();
     }
 
     private void Show(Sprite? sprite)

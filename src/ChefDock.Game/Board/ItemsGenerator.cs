@@ -87,6 +87,17 @@ public sealed class ItemsGenerator : Component
         UpdateBufferability();
     }
 
+    /// <summary>The top cell of a column, or none outside the board.</summary>
+    public ItemSlot? TopCell(int column) =>
+        ItemSlots is { } slots && column >= 0 && column < slots.GetLength(0) && slots.GetLength(1) > 0 ? slots[column, 0].PresentOrNull() : null;
+
+    /// <summary>
+    /// The column's top item has been tapped and is on its way to the dock: its cell keeps
+    /// referring to it until the landing closes the column up, and a top item is untappable
+    /// only then.
+    /// </summary>
+    public bool IsTopInFlight(int column) => TopCell(column)?.CurrentItem is { } top && top.IsPresent() && !top.IsBufferable;
+
     /// <summary>Only the items of row 0 are tappable.</summary>
     public void UpdateBufferability()
     {

@@ -11,7 +11,9 @@ namespace ChefDock.Game.Board;
 
 /// <summary>
 /// Turns presses of the primary pointer into taps on board items. Only the frame of the press
-/// counts; a press the interface takes never reaches the board.
+/// counts; a press the interface takes never reaches the board. A tap on a column whose top
+/// item is still flying to the dock is kept and given to the next item as soon as it becomes
+/// the column's top, so every quick tap on one column counts.
 /// </summary>
 public sealed class TouchManager : Component
 {
@@ -31,6 +33,18 @@ public sealed class TouchManager : Component
 
     /// <summary>Not raised by the tap handling.</summary>
     internal VoidEvent? _hideAllPopup;
+
+    /// <summary>The board whose columns keep taps while their top item flies.</summary>
+    internal ItemsGenerator? _itemsGenerator;
+
+    /// <summary>The area around a column's top cell that counts as a tap on that column (world units).</summary>
+    internal Vector2 _topCellTapSize = Vector2.One;
+
+    private readonly TapBuffer _buffer = new(KeptTapsPerColumn);
+    private Action<bool>? _onFreezeChanged;
+
+    /// <summary>How many taps one column keeps while its top item flies; five quick taps need four.</summary>
+    public const int KeptTapsPerColumn = 4;
 
     /// <summary>Taps are handled only while this is true.</summary>
     public bool AllowTouch => allowTouch;
@@ -64,9 +78,41 @@ public sealed class TouchManager : Component
         return false;
     }
 
+    protected override void OnEnable()
+    {
+        _onFreezeChanged ??= OnFreezeChanged;
+        Scene.Freeze.Changed += _onFreezeChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onFreezeChanged is not null)
+        {
+            Scene.Freeze.Changed -= _onFreezeChanged;
+        }
+    }
+
+    // A pause, the settings or an end screen freezes the board: taps kept before it are let go,
+    // so nothing flies off the board the moment play resumes.
+    private void OnFreezeChanged(bool frozen)
+    {
+        if (frozen)
+        {
+            _buffer.Clear();
+        }
+    }
+
     protected override void Update()
     {
-        if (!allowTouch || !Input.PointerDown || (_levelManager.IsPresent() && _levelManager.IsGameOver))
+        if (!allowTouch || (_levelManager.IsPresent() && _levelManager.IsGameOver))
+        {
+            // Kept taps belong to the moment they were made: none fires after the level ended.
+            _buffer.Clear();
+            return;
+        }
+
+        ApplyKeptTaps();
+        if (!Input.PointerDown)
         {
             return;
         }
@@ -78,12 +124,112 @@ public sealed class TouchManager : Component
             return;
         }
 
-        var world = camera.ScreenToWorld(screen);
-        var hit = Scene.Get<Physics2DWorld>().OverlapPoint(new Vector2(world.X, world.Y), ItemObjectLayerMask);
-        if (hit is not null && hit.GameObject.GetComponent<ItemObject>() is { } item)
+        var world3 = camera.ScreenToWorld(screen);
+        var world = new Vector2(world3.X, world3.Y);
+        var hit = Scene.Get<Physics2DWorld>().OverlapPoint(world, ItemObjectLayerMask);
+        var item = hit?.GameObject.GetComponent<ItemObject>();
+        if (item is not null && item.IsBufferable)
         {
-            item.TryMove();
+            Tap(item);
+            return;
+        }
+
+        var column = item is null ? ColumnOfTopCellAt(world) : ColumnItIsFlyingFrom(item);
+        if (column < 0)
+        {
+            if (item is not null)
+            {
+                Tap(item);
+            }
+
+            return;
+        }
+
+        // The column's next item is still sliding into the top cell: the tap is its.
+        if (_itemsGenerator!.TopCell(column)!.CurrentItem is { IsBufferable: true } arriving)
+        {
+            Tap(arriving);
+            return;
+        }
+
+        if (_itemsGenerator.IsTopInFlight(column))
+        {
+            if (!_buffer.TryAdd(column))
+            {
+                _itemsGenerator.TopCell(column)!.CurrentItem!.Shake();
+            }
+
             _firstTouchEvent?.Raise(true);
         }
+    }
+
+    private void Tap(ItemObject item)
+    {
+        item.TryMove();
+        _firstTouchEvent?.Raise(true);
+    }
+
+    // A kept tap goes to the column's new top item the frame it has one; a column that ran
+    // empty, or a dock with no room left, lets its kept taps go.
+    private void ApplyKeptTaps()
+    {
+        if (_itemsGenerator is null)
+        {
+            return;
+        }
+
+        for (var column = 0; column < _buffer.Columns; column++)
+        {
+            if (_buffer.Pending(column) == 0)
+            {
+                continue;
+            }
+
+            if (_itemsGenerator.TopCell(column)?.CurrentItem is { IsBufferable: true } top && top.IsPresent())
+            {
+                _buffer.Take(column);
+                top.TryMove();
+                if (top.IsBufferable)
+                {
+                    _buffer.Clear(column);
+                }
+            }
+            else if (!_itemsGenerator.IsTopInFlight(column))
+            {
+                _buffer.Clear(column);
+            }
+        }
+    }
+
+    private int ColumnOfTopCellAt(Vector2 world)
+    {
+        if (_itemsGenerator?.ItemSlots is not { } slots)
+        {
+            return -1;
+        }
+
+        var half = _topCellTapSize / 2f;
+        for (var column = 0; column < slots.GetLength(0); column++)
+        {
+            if (_itemsGenerator.TopCell(column) is { } cell)
+            {
+                var centre = cell.Transform.Position;
+                if (MathF.Abs(world.X - centre.X) <= half.X && MathF.Abs(world.Y - centre.Y) <= half.Y)
+                {
+                    return column;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    // The item just tapped away from its column's top is still in the player's way for a few frames.
+    private int ColumnItIsFlyingFrom(ItemObject item)
+    {
+        var column = item.GridPosition.X;
+        return _itemsGenerator is not null && _itemsGenerator.IsTopInFlight(column) && ReferenceEquals(_itemsGenerator.TopCell(column)!.CurrentItem, item)
+            ? column
+            : -1;
     }
 }

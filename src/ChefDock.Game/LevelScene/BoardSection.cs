@@ -81,6 +81,8 @@ public static partial class LevelSceneBuilder
             t.allowTouch = true;
             t._firstTouchEvent = channels.FirstTouch;
             t._hideAllPopup = channels.HideAllPopup;
+            t._itemsGenerator = o.ItemsGenerator;
+            t._topCellTapSize = new Vector2(ItemHitSize);
         });
     }
 

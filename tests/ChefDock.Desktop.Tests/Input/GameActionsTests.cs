@@ -25,10 +25,12 @@ public class GameActionsTests
         Assert.True(t.Game.Objects!.SettingsManager.isSoundOn);
     }
 
+    // Quick presses while the top item still flies are kept by the board for the next items.
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void A_number_key_taps_the_top_item_of_its_column_into_the_dock(int column)
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    [InlineData(1, 3)]
+    public void A_number_key_taps_the_top_item_of_its_column_into_the_dock(int column, int presses)
     {
         using var t = new TestGame(level: 2);
         var objects = t.Game.Objects!;
@@ -42,13 +44,22 @@ public class GameActionsTests
 
         var item = BoardView.TopItem(objects, column);
         Assert.NotNull(item);
+        var onBoard = BoardView.ItemsInColumn(objects, column);
+        Assert.True(onBoard >= presses);
 
-        Assert.True(GameActions.TapColumn(t.Game.Scene, column));
-        t.Step(25);
+        for (var i = 0; i < presses; i++)
+        {
+            Assert.True(GameActions.TapColumn(t.Game.Scene, column));
+            t.Step(6);
+        }
+
+        t.Step(25 - 6);
 
         // Landed in the dock (a chef may already be on the way to it).
         Assert.Contains(objects.DockAreaGenerator.DockSlots, s => ReferenceEquals(s.ItemObject, item));
         Assert.NotSame(item, BoardView.TopItem(objects, column));
+        t.Step(presses * 40);
+        Assert.Equal(onBoard - presses, BoardView.ItemsInColumn(objects, column));
     }
 
     [Fact]

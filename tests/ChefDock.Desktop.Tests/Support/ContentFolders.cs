@@ -20,6 +20,15 @@ internal static class ContentFolders
         return folder;
     }
 
+    /// <summary>A copy of the bundled content with one level file written anew.</summary>
+    public static TempFolder WithLevel(int level, string json)
+    {
+        var folder = new TempFolder();
+        Copy(Bundled, folder.Path);
+        File.WriteAllText(Path.Combine(folder.Path, "levels", level.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + ".json"), json);
+        return folder;
+    }
+
     private static void Replace(string file, string what, string with)
     {
         var text = File.ReadAllText(file);

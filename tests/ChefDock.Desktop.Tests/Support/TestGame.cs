@@ -7,15 +7,15 @@ using ChefDock.Game.Content;
 
 namespace ChefDock.Desktop.Tests.Support;
 
-/// <summary>The real level scene over the bundled content, headless, on a 540 × 960 game area.</summary>
+/// <summary>The real level scene over the bundled content (or a given folder), headless, on a 540 × 960 game area.</summary>
 internal sealed class TestGame : IDisposable
 {
     private readonly LogSinkScope _log;
 
-    public TestGame(int level)
+    public TestGame(int level, string? content = null)
     {
         _log = new LogSinkScope(Log);
-        var loaded = ContentLoader.Load(ContentFolders.Bundled, Preferences);
+        var loaded = ContentLoader.Load(content ?? ContentFolders.Bundled, Preferences);
         Assert.True(loaded.Ok, string.Join("\n", loaded.Errors));
         Preferences.SetInt(loaded.Content!.LevelConfig.CURRENT_LEVEL_NUMBER, level);
         Game = new GameInstance(loaded.Content, clips: null, Preferences, Audio, new MemoryAnalytics());
