@@ -25,7 +25,11 @@ public sealed class ConsoleLog(TextWriter errors, bool verbose = false) : ILogSi
     /// <summary>Warnings not shown because the same line was shown before.</summary>
     public int Repeats => Volatile.Read(ref _repeats);
 
-    public void Write(LogLevel level, string message)
+    public bool IsEnabled(LogLevel level) => verbose || level != LogLevel.Info;
+
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (level == LogLevel.Error)
         {
@@ -49,9 +53,15 @@ public sealed class ConsoleLog(TextWriter errors, bool verbose = false) : ILogSi
                 return;
             }
 
-            errors.WriteLine(LogFormat.Line(level, message));
+            errors.Write(LogFormat.Prefix(level));
+            errors.WriteLine(message);
         }
     }
 
-    private bool Remember(string message) => _shown.Count >= RememberedLines || _shown.Add(message);
+    private bool Remember(ReadOnlySpan<char> message)
+    {
+        // Looked up by span: a line already shown costs no string.
+        var shown = _shown.GetAlternateLookup<ReadOnlySpan<char>>();
+        return _shown.Count >= RememberedLines || shown.Add(message);
+    }
 }

@@ -16,6 +16,7 @@ public sealed class GameSetup : IDisposable
 {
     private readonly FileLogSink? _fileLog;
     private readonly ILogSink? _previousSink;
+    private readonly FoldingLogSink? _playerLog;
 
     private GameSetup(string contentFolder, string? dataFolder, IPreferenceStore preferences, GameContent content, IAnalytics analytics, FileLogSink? fileLog, ILogSink? previousSink)
     {
@@ -26,6 +27,7 @@ public sealed class GameSetup : IDisposable
         Analytics = analytics;
         _fileLog = fileLog;
         _previousSink = previousSink;
+        _playerLog = previousSink is null ? null : Log.Sink as FoldingLogSink;
     }
 
     public string ContentFolder { get; }
@@ -86,8 +88,9 @@ public sealed class GameSetup : IDisposable
             {
                 fileLog = new FileLogSink(dataFolder);
                 previous = Log.Sink;
-                // The console shows what needs attention; the file keeps everything for a bug report.
-                Log.Sink = new TeeLogSink(new ConsoleLog(Console.Error), fileLog);
+                // The console shows what needs attention; the file keeps everything for a bug report;
+                // a warning repeated every frame reaches both once, with a count.
+                Log.Sink = new FoldingLogSink(new TeeLogSink(new ConsoleLog(Console.Error), fileLog));
                 analytics = new JsonLinesAnalytics(dataFolder);
             }
         }
@@ -143,6 +146,7 @@ public sealed class GameSetup : IDisposable
     public void Dispose()
     {
         Preferences.Save();
+        _playerLog?.Flush();
         if (_previousSink is not null)
         {
             Log.Sink = _previousSink;

@@ -17,7 +17,8 @@ public static class HeadlessTool
         ArgumentNullException.ThrowIfNull(work);
         var log = new ConsoleLog(errors);
         var previous = Log.Sink;
-        Log.Sink = log;
+        var folding = new FoldingLogSink(log);
+        Log.Sink = folding;
         try
         {
             using var setup = GameSetup.Prepare(line, SetupMode.Headless, errors, out var code);
@@ -25,6 +26,7 @@ public static class HeadlessTool
         }
         finally
         {
+            folding.Flush();
             Log.Sink = previous;
         }
     }

@@ -53,11 +53,12 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var last = Stopwatch.GetTimestamp();
         var previousFrame = last;
-        void Poll()
+        // Made once: a delegate built each frame would be a frame's only garbage.
+        Action poll = () =>
         {
             _pump.Poll();
             audio?.Update();
-        }
+        };
 
         // The first frame shows the level as its first step has built it, not an empty scene.
         if (game.Scene.Time.FrameCount == 0)
@@ -68,7 +69,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
         }
         while (!_quit && !window.ShouldClose && Frames < maxFrames)
         {
-            pacer.Wait(Poll);
+            pacer.Wait(poll);
             var start = Stopwatch.GetTimestamp();
             var elapsed = (double)(start - last) / Stopwatch.Frequency;
             last = start;

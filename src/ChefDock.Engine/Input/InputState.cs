@@ -106,7 +106,7 @@ public sealed class InputState
             {
                 PointerUp = true;
                 PointerHeld = false;
-                var index = _touches.FindIndex(t => t.FingerId == e.FingerId);
+                var index = IndexOfTouch(e.FingerId);
                 if (index >= 0)
                 {
                     // A touch that began this frame stays visible for it, then ends.
@@ -114,6 +114,19 @@ public sealed class InputState
                 }
             }
         }
+    }
+
+    private int IndexOfTouch(int fingerId)
+    {
+        for (var i = 0; i < _touches.Count; i++)
+        {
+            if (_touches[i].FingerId == fingerId)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private readonly record struct PointerEvent(bool Down, Vector2 Position, int FingerId);

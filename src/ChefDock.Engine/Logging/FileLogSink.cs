@@ -29,7 +29,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         FilePath = Path.Combine(folder, fileName);
         RollIfLarge(FilePath, maxBytes);
         var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
     }
 
     public string FilePath { get; }
@@ -37,7 +37,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Where the previous, oversized log went.</summary>
     public string RolledPath => FilePath + ".1";
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    /// <summary>Writes the stamp, the level and the message straight into the file's writer: no string is made for a line.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         lock (_gate)
         {
@@ -45,8 +48,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
             try
             {
-                var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-                _writer.Write(stamp + " " + LogFormat.Line(level, message) + "\n");
+                Span<char> stamp = stackalloc char[32];
+                _time.GetUtcNow().UtcDateTime.TryFormat(stamp, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+                _writer.Write(stamp[..length]);
+                _writer.Write(' ');
+                _writer.Write(LogFormat.Prefix(level));
+                _writer.Write(message);
+                // One flush per line, so a crash keeps everything written before it.
+                _writer.Write('\n');
+                _writer.Flush();
             }
             catch (IOException exception)
             {

@@ -9,7 +9,7 @@ public sealed class TeeLogSink : ILogSink
     {
         ArgumentNullException.ThrowIfNull(sinks);
         _sinks = [.. sinks];
-        if (Array.Exists(_sinks, sink => sink is null))
+        if (Array.Exists(_sinks, static sink => sink is null))
             throw new ArgumentException("A tee cannot hold a null sink.", nameof(sinks));
     }
 
@@ -18,6 +18,29 @@ public sealed class TeeLogSink : ILogSink
     public void Write(LogLevel level, string message)
     {
         foreach (var sink in _sinks)
-            sink.Write(level, message);
+        {
+            if (sink.IsEnabled(level))
+                sink.Write(level, message);
+        }
+    }
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        foreach (var sink in _sinks)
+        {
+            if (sink.IsEnabled(level))
+                sink.Write(level, message);
+        }
+    }
+
+    public bool IsEnabled(LogLevel level)
+    {
+        foreach (var sink in _sinks)
+        {
+            if (sink.IsEnabled(level))
+                return true;
+        }
+
+        return false;
     }
 }

@@ -127,6 +127,7 @@ public sealed class ParticleSystem : Renderer
         }
 
         EnsureStore();
+        WakeUpdates();
         _playing = true;
         _emitting = true;
         _time = 0d;
@@ -151,6 +152,7 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int count)
     {
         EnsureStore();
+        WakeUpdates();
         Spawn(count);
     }
 
@@ -185,7 +187,15 @@ public sealed class ParticleSystem : Renderer
         Stop(clear: true);
     }
 
-    protected internal override void Update() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void Update()
+    {
+        Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        if (!_playing && _count == 0)
+        {
+            // Nothing to show until the next Play or Emit: off the per-frame pass.
+            SleepUpdates();
+        }
+    }
 
     private void EnsureStore()
     {

@@ -67,6 +67,12 @@ public abstract class Component : EngineObject
 
     internal long CreationIndex { get; set; }
 
+    /// <summary>In the scene's per-frame update list (only components that override Update are).</summary>
+    internal bool InUpdateList { get; set; }
+
+    /// <summary>Asleep: skipped by the per-frame pass and dropped from it at the frame's end.</summary>
+    internal bool UpdatesAsleep { get; set; }
+
     protected internal virtual void Awake()
     {
     }
@@ -90,6 +96,15 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDestroy()
     {
     }
+
+    /// <summary>
+    /// Leaves the per-frame Update pass while there is nothing to do (an idle particle system),
+    /// so an idle component costs nothing per frame. <see cref="WakeUpdates"/> brings it back.
+    /// </summary>
+    protected void SleepUpdates() => GameObject?.Scene.SleepUpdates(this);
+
+    /// <summary>Rejoins the per-frame Update pass, in creation order.</summary>
+    protected void WakeUpdates() => GameObject?.Scene.WakeUpdates(this);
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

@@ -30,6 +30,10 @@ public sealed class Scene
     private readonly List<EngineObject> _toDestroy = [];
     private readonly Dictionary<Type, object> _services = [];
     private long _nextCreationIndex;
+    private EngineObject[] _destroyBatch = [];
+    private bool _sweepUpdatables;
+    private int _updateCursor = -1;
+    private int _updateEnd;
 
     public Scene(string name, EngineServices services, FrameClock? clock = null, int seed = 1)
     {
@@ -148,12 +152,15 @@ public sealed class Scene
     /// <summary>Destroys now: the object is absent from the next line on.</summary>
     public void DestroyImmediate(EngineObject? target)
     {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        // The update list drops destroyed components at the frame's end, and only after a destruction.
+        _sweepUpdatables = true;
         switch (target)
         {
-            case null:
-                return;
-            case { IsDestroyed: true }:
-                return;
             case GameObject go:
                 Lifecycle.DestroyTree(go);
                 break;
@@ -194,7 +201,64 @@ public sealed class Scene
         if (UpdateOverride.Has(c.GetType()))
         {
             _updatables.Add(c);
+            c.InUpdateList = true;
+            c.UpdatesAsleep = false;
         }
+    }
+
+    /// <summary>Takes an idle component out of the per-frame pass until it is woken.</summary>
+    internal void SleepUpdates(Component c)
+    {
+        if (c.InUpdateList && !c.UpdatesAsleep)
+        {
+            c.UpdatesAsleep = true;
+            _sweepUpdatables = true;
+        }
+    }
+
+    /// <summary>Puts a sleeping component back into the per-frame pass, in its creation order.</summary>
+    internal void WakeUpdates(Component c)
+    {
+        c.UpdatesAsleep = false;
+        if (c.InUpdateList || c.IsDestroyed || !UpdateOverride.Has(c.GetType()))
+        {
+            return;
+        }
+
+        var at = IndexByCreation(c.CreationIndex);
+        _updatables.Insert(at, c);
+        c.InUpdateList = true;
+        // A component woken during the pass keeps the place its creation gives it: it is
+        // updated this frame if that place is still ahead.
+        if (at <= _updateCursor)
+        {
+            _updateCursor++;
+            _updateEnd++;
+        }
+        else if (at < _updateEnd)
+        {
+            _updateEnd++;
+        }
+    }
+
+    private int IndexByCreation(long creationIndex)
+    {
+        var low = 0;
+        var high = _updatables.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (_updatables[mid].CreationIndex < creationIndex)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return low;
     }
 
     internal void Forget(GameObject go) => _objects.Remove(go);
@@ -247,11 +311,11 @@ public sealed class Scene
     private void RunUpdates()
     {
         // Components added during this pass wait for their Start next frame.
-        var count = _updatables.Count;
-        for (var i = 0; i < count; i++)
+        _updateEnd = _updatables.Count;
+        for (_updateCursor = 0; _updateCursor < _updateEnd; _updateCursor++)
         {
-            var c = _updatables[i];
-            if (!c.IsLive || !c.Started || c.IsDestroyed)
+            var c = _updatables[_updateCursor];
+            if (!c.IsLive || !c.Started || c.IsDestroyed || c.UpdatesAsleep)
             {
                 continue;
             }
@@ -271,6 +335,9 @@ public sealed class Scene
                 Log.Error($"{ex.GetType().Name} in {c}.Update: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
             }
         }
+
+        _updateCursor = -1;
+        _updateEnd = 0;
     }
 
     private void DestroyPending()
@@ -278,14 +345,31 @@ public sealed class Scene
         // Destruction during OnDestroy queues more; drain until settled.
         while (_toDestroy.Count > 0)
         {
-            var batch = _toDestroy.ToArray();
-            _toDestroy.Clear();
-            foreach (var target in batch)
+            var count = _toDestroy.Count;
+            if (_destroyBatch.Length < count)
             {
+                _destroyBatch = new EngineObject[Math.Max(count, _destroyBatch.Length * 2)];
+            }
+
+            _toDestroy.CopyTo(_destroyBatch);
+            _toDestroy.Clear();
+            for (var i = 0; i < count; i++)
+            {
+                var target = _destroyBatch[i];
+                _destroyBatch[i] = null!;
                 DestroyImmediate(target);
             }
         }
 
-        _updatables.RemoveAll(static c => c.IsDestroyed);
+        if (_sweepUpdatables)
+        {
+            _sweepUpdatables = false;
+            _updatables.RemoveAll(static c =>
+            {
+                var gone = c.IsDestroyed || c.UpdatesAsleep;
+                c.InUpdateList = !gone;
+                return gone;
+            });
+        }
     }
 }

@@ -10,6 +10,11 @@ internal sealed class SceneLifecycle(Scene scene)
 {
     private readonly List<Component> _pendingAwake = [];
     private readonly List<Component> _pendingStart = [];
+
+    // Lists for walking an object tree, reused: a walk may start another (an OnEnable that
+    // activates an object), so each walk takes its own and gives it back.
+    private readonly Stack<List<Component>> _walkLists = new();
+    private readonly List<GameObject> _objectList = [];
     private int _batchDepth;
 
     /// <summary>While a batch is open, new components wait with Awake until the batch closes.</summary>
@@ -68,22 +73,31 @@ internal sealed class SceneLifecycle(Scene scene)
     public void OnActiveChanged(GameObject root)
     {
         var active = root.ActiveInHierarchy;
-        foreach (var c in Walk(root))
+        var parts = Walk(root);
+        try
         {
-            if (_pendingAwake.Contains(c))
+            for (var i = 0; i < parts.Count; i++)
             {
-                continue;
-            }
+                var c = parts[i];
+                if (_pendingAwake.Count > 0 && _pendingAwake.Contains(c))
+                {
+                    continue;
+                }
 
-            if (active && c.GameObject.ActiveInHierarchy)
-            {
-                Activate(c);
+                if (active && c.GameObject.ActiveInHierarchy)
+                {
+                    Activate(c);
+                }
+                else if (!active)
+                {
+                    Deactivate(c);
+                    scene.Routines.StopAllOwnedBy(c);
+                }
             }
-            else if (!active)
-            {
-                Deactivate(c);
-                scene.Routines.StopAllOwnedBy(c);
-            }
+        }
+        finally
+        {
+            GiveBack(parts);
         }
     }
 
@@ -116,25 +130,34 @@ internal sealed class SceneLifecycle(Scene scene)
 
     public void DestroyTree(GameObject root)
     {
-        var parts = Walk(root).ToList();
-        foreach (var c in parts)
+        var parts = Walk(root);
+        try
         {
-            if (c.IsLive)
+            for (var i = 0; i < parts.Count; i++)
             {
-                c.IsLive = false;
-                Guard(c, "OnDisable", static x => x.OnDisable());
+                var c = parts[i];
+                if (c.IsLive)
+                {
+                    c.IsLive = false;
+                    Guard(c, "OnDisable", static x => x.OnDisable());
+                }
+            }
+
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var c = parts[i];
+                scene.Routines.StopAllOwnedBy(c);
+                if (c.Awakened)
+                {
+                    Guard(c, "OnDestroy", static x => x.OnDestroy());
+                }
+
+                c.IsDestroyed = true;
             }
         }
-
-        foreach (var c in parts)
+        finally
         {
-            scene.Routines.StopAllOwnedBy(c);
-            if (c.Awakened)
-            {
-                Guard(c, "OnDestroy", static x => x.OnDestroy());
-            }
-
-            c.IsDestroyed = true;
+            GiveBack(parts);
         }
 
         var objects = new List<GameObject>();
@@ -179,29 +202,44 @@ internal sealed class SceneLifecycle(Scene scene)
         }
     }
 
-    private static IEnumerable<Component> Walk(GameObject root)
+    /// <summary>
+    /// Every component of the tree but the transforms, as a snapshot: lifecycle calls may add
+    /// or remove components while it is walked. Give the list back when done.
+    /// </summary>
+    private List<Component> Walk(GameObject root)
     {
-        // Snapshot: lifecycle calls may add or remove components while we walk.
-        var objects = new List<GameObject>();
-        CollectObjects(root, objects);
-        foreach (var o in objects)
+        var parts = _walkLists.Count > 0 ? _walkLists.Pop() : [];
+        _objectList.Clear();
+        CollectObjects(root, _objectList);
+        for (var i = 0; i < _objectList.Count; i++)
         {
-            foreach (var c in o.Components.ToArray())
+            var components = _objectList[i].Components;
+            for (var j = 0; j < components.Count; j++)
             {
-                if (c is not Transform)
+                if (components[j] is not Transform)
                 {
-                    yield return c;
+                    parts.Add(components[j]);
                 }
             }
         }
+
+        _objectList.Clear();
+        return parts;
+    }
+
+    private void GiveBack(List<Component> parts)
+    {
+        parts.Clear();
+        _walkLists.Push(parts);
     }
 
     private static void CollectObjects(GameObject root, List<GameObject> into)
     {
         into.Add(root);
-        foreach (var child in root.Transform.Children)
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectObjects(child.GameObject, into);
+            CollectObjects(children[i].GameObject, into);
         }
     }
 

@@ -31,6 +31,9 @@ public sealed class ItemObject : Component
     internal Sprite? _hiddenSprite;
     internal ParticleSystem? _bufferParticle;
     internal IntEvent? _ITEM_OBJECT_MOVED_EVENT;
+    private Transform? _flightTarget;
+    private Action? _onArrived;
+    private bool _announceLanding;
 
     private const float ShakeSeconds = 0.3f;
     private const float ShakeDegrees = 12f;
@@ -90,24 +93,7 @@ public sealed class ItemObject : Component
     /// Flies to where <paramref name="targetPosition"/> is now; on arrival the item becomes its
     /// child at local zero, so it sits on the target even if the target has moved meanwhile.
     /// </summary>
-    public void MoveItemObject(Transform targetPosition, Action? onComplete)
-    {
-        ArgumentNullException.ThrowIfNull(targetPosition);
-
-        // A newer move replaces an older one (an entry flight still running, say); two moves on
-        // one transform would fight, and the older would drag the item back to its old target.
-        Tweens.Kill(Transform);
-        Tweens.Move(Transform, targetPosition.Position, _moveSpeed).OnComplete(() =>
-        {
-            if (targetPosition.IsPresent())
-            {
-                Transform.SetParent(targetPosition, worldPositionStays: false);
-                Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            }
-
-            onComplete?.Invoke();
-        });
-    }
+    public void MoveItemObject(Transform targetPosition, Action? onComplete) => Fly(targetPosition, onComplete, announceLanding: false);
 
     public void SetHiddenPassenger()
     {
@@ -147,7 +133,7 @@ public sealed class ItemObject : Component
             slot.ItemObject = this;
             slot.Occupied = true;
             Transform.SetParent(null, worldPositionStays: true);
-            MoveItemObject(slot.Transform, () => _ITEM_OBJECT_MOVED_EVENT?.Raise(GridPosition.X));
+            Fly(slot.Transform, onComplete: null, announceLanding: true);
             SetBufferable(false);
             return;
         }
@@ -168,9 +154,44 @@ public sealed class ItemObject : Component
             .SetEase(Ease.Linear);
     }
 
+    private void Fly(Transform targetPosition, Action? onComplete, bool announceLanding)
+    {
+        ArgumentNullException.ThrowIfNull(targetPosition);
+
+        // A newer move replaces an older one (an entry flight still running, say); two moves on
+        // one transform would fight, and the older would drag the item back to its old target.
+        // The older one's arrival is dropped with it.
+        Tweens.Kill(Transform);
+        _flightTarget = targetPosition;
+        _onArrived = onComplete;
+        _announceLanding = announceLanding;
+        Tweens.Move(Transform, targetPosition.Position, _moveSpeed).OnComplete(static item => item.Arrive(), this);
+    }
+
+    private void Arrive()
+    {
+        var target = _flightTarget;
+        var onArrived = _onArrived;
+        var announce = _announceLanding;
+        _flightTarget = null;
+        _onArrived = null;
+        _announceLanding = false;
+        if (target.IsPresent())
+        {
+            Transform.SetParent(target, worldPositionStays: false);
+            Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+
+        onArrived?.Invoke();
+        if (announce)
+        {
+            _ITEM_OBJECT_MOVED_EVENT?.Raise(GridPosition.X);
+        }
+    }
+
     private void ItemNotBufferable()
     {
-        Log.Info($"Item of type {Log.Describe(_itemData)} at position {GridPosition} cannot be moved to a buffer tile.");
+        Log.Info($"Item of type {Log.Describing(_itemData)} at position {GridPosition} cannot be moved to a buffer tile.");
         VibrationManager.Instance.PresentOrNull()?.VibrateHeavy();
         Shake();
     }

@@ -64,7 +64,7 @@ public sealed class TouchManager : Component
 
         if (eventSystem.Raycast(new Vector2(inputPosition.X, inputPosition.Y)) is { } hit)
         {
-            Log.Info("Pointer is over UI element: " + hit.GameObject.Name);
+            Log.Info($"Pointer is over UI element: {hit.GameObject.Name}");
             return true;
         }
 

@@ -14,13 +14,13 @@ public sealed partial class Chef
     {
         if (!item.IsPresent())
         {
-            Log.Error("Chef " + Name + " trying to pick up null item!");
+            Log.Error($"Chef {Name} trying to pick up null item!");
             return;
         }
 
         if (carriedItem.IsPresent())
         {
-            Log.Warning("Chef " + Name + " already carrying " + carriedItem.Name + ", replacing with " + item.Name);
+            Log.Warning($"Chef {Name} already carrying {carriedItem.Name}, replacing with {item.Name}");
             Drop(carriedItem);
         }
 
@@ -39,13 +39,13 @@ public sealed partial class Chef
     {
         if (!equipment.IsPresent())
         {
-            Log.Error("Chef " + Name + " trying to deliver to null equipment!");
+            Log.Error($"Chef {Name} trying to deliver to null equipment!");
             return;
         }
 
         if (!carriedItem.IsPresent())
         {
-            Log.Warning("Chef " + Name + " trying to deliver but has no carried item!");
+            Log.Warning($"Chef {Name} trying to deliver but has no carried item!");
             return;
         }
 

@@ -27,6 +27,8 @@ public sealed partial class Chef : Component
     private EquipmentSlot? equipmentSlot;
     private ItemDataSO? itemType;
     private Equipment? equipment;
+    private Action? _arrivedAtDock;
+    private Action? _arrivedAtStation;
     private ItemObject? carriedItem;
     private Vector3 _idlePosition;
 
@@ -73,7 +75,7 @@ public sealed partial class Chef : Component
         {
             if (!dockSlot.Occupied || dockSlot.IsReserved)
             {
-                Log.Warning("Chef " + Name + " cannot reserve dock slot - already reserved or empty!");
+                Log.Warning($"Chef {Name} cannot reserve dock slot - already reserved or empty!");
                 return;
             }
 
@@ -97,13 +99,13 @@ public sealed partial class Chef : Component
 
         if (dockSlot.IsPresent() && dockSlot.IsReservedBy(this))
         {
-            Log.Warning("Chef " + Name + " claims to be available but has stuck dock reservation. Cleaning up dock only.");
+            Log.Warning($"Chef {Name} claims to be available but has stuck dock reservation. Cleaning up dock only.");
             ClearStuckReservations();
         }
 
         if (carriedItem.IsPresent() && !dockSlot.IsPresent() && !equipmentSlot.IsPresent())
         {
-            Log.Warning("Chef " + Name + " has carried item but no assignments. Clearing carried item.");
+            Log.Warning($"Chef {Name} has carried item but no assignments. Clearing carried item.");
             Drop(carriedItem);
             carriedItem = null;
         }
@@ -131,12 +133,18 @@ public sealed partial class Chef : Component
             if (slot.IsPresent() && slot.IsReservedBy(this))
             {
                 slot.ClearReservation();
-                Log.Warning("Cleared stuck dock slot reservation for chef " + Name);
+                Log.Warning($"Cleared stuck dock slot reservation for chef {Name}");
             }
         }
     }
 
-    protected override void Awake() => chefTweenMover = GetComponent<ChefTweenMover>();
+    protected override void Awake()
+    {
+        chefTweenMover = GetComponent<ChefTweenMover>();
+        // Made once: a walk's arrival must not cost a closure each time.
+        _arrivedAtDock = () => state = ChefState.PickUpItem;
+        _arrivedAtStation = () => state = ChefState.DeliverItemToEquipment;
+    }
 
     protected override void Start() => state = ChefState.Idle;
 
@@ -176,12 +184,12 @@ public sealed partial class Chef : Component
 
         if (!dockSlot.IsPresent())
         {
-            Log.Error($"Chef {Name} in GoToDock state but missing dockSlot or GridTile! dockSlot={Log.Describe(dockSlot)}");
+            Log.Error($"Chef {Name} in GoToDock state but missing dockSlot or GridTile! dockSlot={Log.Describing(dockSlot)}");
             return;
         }
 
         var point = dockSlot.GetChefRetrievingItemPoint() ?? dockSlot.Transform;
-        chefTweenMover?.MoveToTransform(point.Position, walk: true, () => state = ChefState.PickUpItem);
+        chefTweenMover?.MoveToTransform(point.Position, walk: true, _arrivedAtDock);
     }
 
     private void PickUpFromDock()
@@ -195,7 +203,7 @@ public sealed partial class Chef : Component
             return;
         }
 
-        Log.Warning($"Chef {Name} arrived at dock but slot is empty or has wrong item. Expected: {Log.Describe(itemType)}, Found: {Log.Describe(found)}");
+        Log.Warning($"Chef {Name} arrived at dock but slot is empty or has wrong item. Expected: {Log.Describing(itemType)}, Found: {Log.Describing(found)}");
     }
 
     private void GoToEquipment()
@@ -207,19 +215,19 @@ public sealed partial class Chef : Component
 
         if (!equipmentSlot.IsPresent())
         {
-            Log.Error($"Chef {Name} in GoToequipment state but missing equipmentSlot or GridTile! equipmentSlot={Log.Describe(equipmentSlot)}");
+            Log.Error($"Chef {Name} in GoToequipment state but missing equipmentSlot or GridTile! equipmentSlot={Log.Describing(equipmentSlot)}");
             return;
         }
 
         var point = equipmentSlot.GetChefDeliveryPoint() ?? equipmentSlot.Transform;
-        chefTweenMover?.MoveToTransform(point.Position, walk: false, () => state = ChefState.DeliverItemToEquipment);
+        chefTweenMover?.MoveToTransform(point.Position, walk: false, _arrivedAtStation);
     }
 
     private void DeliverToEquipment()
     {
         if (!carriedItem.IsPresent() || !equipment.IsPresent() || itemType is null)
         {
-            Log.Warning($"Chef {Name} cannot deliver: carriedItem={Log.Describe(carriedItem)}, equipment={Log.Describe(equipment)}, itemType={Log.Describe(itemType)}");
+            Log.Warning($"Chef {Name} cannot deliver: carriedItem={Log.Describing(carriedItem)}, equipment={Log.Describing(equipment)}, itemType={Log.Describing(itemType)}");
             return;
         }
 

@@ -20,6 +20,7 @@ public sealed class ChefManager : Component
     public Prefab<Chef>? chefTemplate;
     internal Transform? spawnPoint;
     private int chefCount = 1;
+    private readonly List<ItemDataSO> _needs = [];
 
     /// <summary>The level's chefs in creation order.</summary>
     public List<Chef> spawnedChefs { get; } = [];
@@ -66,7 +67,7 @@ public sealed class ChefManager : Component
 
         if (best is not null)
         {
-            Log.Info("Nearest idle chef found: " + best.Name);
+            Log.Info($"Nearest idle chef found: {best.Name}");
             return best;
         }
 
@@ -80,7 +81,7 @@ public sealed class ChefManager : Component
         var assigned = 0;
         var registry = GameController.Instance.PresentOrNull();
         var slots = registry?.EquipmentGenerator.PresentOrNull()?.EquipmentSlots ?? [];
-        List<ItemDataSO>? needs = null;
+        var needs = _needs;
         foreach (var slot in slots)
         {
             if (!slot.IsPresent() || slot.IsLocked())
@@ -94,7 +95,6 @@ public sealed class ChefManager : Component
                 continue;
             }
 
-            needs ??= [];
             needs.Clear();
             foreach (var item in station.GetMainRecipe()?.RequiredItems ?? [])
             {
@@ -128,9 +128,14 @@ public sealed class ChefManager : Component
             }
         }
 
-        Log.Info(assigned > 0
-            ? $"TryAssignFetchTask: Successfully assigned {assigned} chef(s) to fetch tasks."
-            : "TryAssignFetchTask: No fetch task assigned (no idle chef, no suitable dock slot, or machines don't need items).");
+        if (assigned > 0)
+        {
+            Log.Info($"TryAssignFetchTask: Successfully assigned {assigned} chef(s) to fetch tasks.");
+        }
+        else
+        {
+            Log.Info("TryAssignFetchTask: No fetch task assigned (no idle chef, no suitable dock slot, or machines don't need items).");
+        }
     }
 
     protected override void Start()

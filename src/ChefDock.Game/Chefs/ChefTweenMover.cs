@@ -22,6 +22,7 @@ public sealed class ChefTweenMover : Component
     internal Transform? _chefVisual;
     private Tween currentTween;
     private bool isMoving;
+    private Action? _onArrived;
 
     public bool IsMoving => isMoving;
 
@@ -49,12 +50,17 @@ public sealed class ChefTweenMover : Component
         }
 
         isMoving = true;
-        currentTween = Tweens.Move(Transform, targetPos, moveSpeed).SetSpeedBased().SetEase(ease).OnComplete(() =>
-        {
-            PlayIdle();
-            isMoving = false;
-            onComplete?.Invoke();
-        });
+        _onArrived = onComplete;
+        currentTween = Tweens.Move(Transform, targetPos, moveSpeed).SetSpeedBased().SetEase(ease).OnComplete(static mover => mover.Arrive(), this);
+    }
+
+    private void Arrive()
+    {
+        var onArrived = _onArrived;
+        _onArrived = null;
+        PlayIdle();
+        isMoving = false;
+        onArrived?.Invoke();
     }
 
     public void PlayWalk() => _chefAnimator?.Play(WalkState);

@@ -35,7 +35,7 @@ public sealed partial class Customer
         ReservedByChef = chef;
         IsReservedForDelivery = true;
         var by = chef is null ? "unassigned" : chef.Name;
-        Log.Info("Customer reserved by chef " + by + " for orders: " + string.Join(", ", currentOrders.Select(order => order?.recipeName)));
+        Log.Info($"Customer reserved by chef {by} for orders: {(string.Join(", ", currentOrders.Select(order => order?.recipeName)))}");
     }
 
     public void ClearDeliveryReservation()

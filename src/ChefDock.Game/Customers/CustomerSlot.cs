@@ -41,7 +41,7 @@ public sealed class CustomerSlot : Component
     {
         if (!tableSlotTransform.IsPresent())
         {
-            Log.Error("Table slot transform is not assigned for Customer Slot " + Name + ".");
+            Log.Error($"Table slot transform is not assigned for Customer Slot {Name}.");
             return null;
         }
 
@@ -61,7 +61,7 @@ public sealed class CustomerSlot : Component
         gridTile = grid.GetNearestGridTile(Transform.Position, grid.GetAllGridTiles(), Direction.Down);
         if (gridTile is null)
         {
-            Log.Error("Customer Slot " + Name + " could not find a grid tile above.");
+            Log.Error($"Customer Slot {Name} could not find a grid tile above.");
         }
     }
 }

@@ -81,19 +81,19 @@ public sealed partial class DockAreaGenerator
 
                 if (equipment.IsEquipmentIsCooking())
                 {
-                    Log.Warning("Equipment " + equipment.Name + " is currently cooking , returning...");
+                    Log.Warning($"Equipment {equipment.Name} is currently cooking , returning...");
                     return true;
                 }
 
                 if (!equipment.IngredientEligibilityCheck(type))
                 {
-                    Log.Warning("Equipment " + equipment.Name + " incompatible with " + type.Name + " ");
+                    Log.Warning($"Equipment {equipment.Name} incompatible with {type.Name} ");
                     continue;
                 }
 
                 if (equipment.CanAcceptItem(type))
                 {
-                    Log.Warning("Equipment " + equipment.Name + " CAN accept docked item: " + type.Name + " ");
+                    Log.Warning($"Equipment {equipment.Name} CAN accept docked item: {type.Name} ");
                     return true;
                 }
             }
@@ -129,7 +129,7 @@ public sealed partial class DockAreaGenerator
         {
             if (slot.IsPresent() && slot.HasCustomer() && slot.GetCustomer() is { } customer && customer.IsPresent() && customer.IncomingCustomer)
             {
-                Log.Warning("Customer " + customer.Name + " is currently getting delivered - waiting...");
+                Log.Warning($"Customer {customer.Name} is currently getting delivered - waiting...");
                 return true;
             }
         }

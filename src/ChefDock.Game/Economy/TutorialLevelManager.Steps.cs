@@ -35,7 +35,7 @@ public sealed partial class TutorialLevelManager
         {
             // Without a cell to point at, a mask closed over the whole board would leave the
             // player nothing to tap; any free item ends the tutorial instead.
-            Log.Warning($"{Log.Describe(this)}: the tutorial has no board item to point at; the whole board stays open.");
+            Log.Warning($"{Log.Describing(this)}: the tutorial has no board item to point at; the whole board stays open.");
             _maskedPanel?.SetActive(false);
         }
 

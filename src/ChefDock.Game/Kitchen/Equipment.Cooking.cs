@@ -12,7 +12,7 @@ public sealed partial class Equipment
     {
         if (_isCooking)
         {
-            Log.Warning("equipment " + Name + " is already cooking, cannot start new cooking process");
+            Log.Warning($"equipment {Name} is already cooking, cannot start new cooking process");
             return;
         }
 
@@ -30,7 +30,7 @@ public sealed partial class Equipment
             Tweens.Scale(_equipmentTransform, _animationScaleFactor, _animationDuration).SetLoops(-1, LoopType.Yoyo);
         }
 
-        Log.Info("Starting cooking for recipe: " + _mainRecipeSO?.recipeName + " on equipment " + Name);
+        Log.Info($"Starting cooking for recipe: {(_mainRecipeSO?.recipeName)} on equipment {Name}");
         ShowRecipeInfo(false);
         _currentRecipeHolding = _mainRecipeSO;
         _isCooking = true;
@@ -103,7 +103,7 @@ public sealed partial class Equipment
         {
             var pulse = _equipmentTransform;
             Tweens.Kill(pulse);
-            Tweens.Scale(pulse, 1f, 0f).OnComplete(() => Tweens.Kill(pulse));
+            Tweens.Scale(pulse, 1f, 0f).OnComplete(static p => p.Scene.Tweens.Kill(p), pulse);
         }
 
         _isCooking = false;

@@ -114,7 +114,7 @@ public sealed partial class Equipment
         for (var i = 0; i < shown; i++)
         {
             var item = items[i];
-            Log.Info($"Setting up ingredient UI for {Log.Describe(item)} on equipment {Name}");
+            Log.Info($"Setting up ingredient UI for {Log.Describing(item)} on equipment {Name}");
             var box = boxes[i];
             box.SetIngredientData(item, item?.IncredientIcon);
             box.GameObject.SetActive(true);

@@ -71,7 +71,7 @@ public sealed partial class Equipment
         {
             var flying = cookedRecipe;
             var target = display.Transform;
-            RunAsync(() => DeliverCookedRecipeAsync(flying, target, customer, order));
+            DeliverCookedRecipe(flying, target, customer, order);
         }
 
         IsCheckingForMatchingCustomers = false;
@@ -79,7 +79,7 @@ public sealed partial class Equipment
 
     public void OrderMatchedClearequipment()
     {
-        Log.Info("equipment " + Name + " clearing after order match");
+        Log.Info($"equipment {Name} clearing after order match");
         _currentRecipeHolding = null;
         _fetchedItems.Clear();
         TurnOfBusyIndicator();
@@ -113,39 +113,90 @@ public sealed partial class Equipment
 
         cookedRecipe.SetCookedRecipeSprite(_mainRecipeSO?.recipeIcon);
         cookedRecipe.Transform.Position = (_equipmentTransform ?? Transform).Position;
-        cookedRecipe.Name = _mainRecipeSO?.recipeName + "_Cooked";
+        cookedRecipe.Name = _mainRecipeSO?.CookedName ?? "_Cooked";
         cookedRecipe.GameObject.SetActive(true);
     }
 
-    /// <summary>Flies the dish to the order display once the customer has stopped walking, then books the landing.</summary>
-    public async Task DeliverCookedRecipeAsync(CookedRecipe? cookedRecipe, Transform? orderDisplayTransform, Customer customer, RecipeSO orderRef)
+    /// <summary>
+    /// Flies the dish to the order display once the customer has stopped walking, then books
+    /// the landing. The wait is checked once a frame in <see cref="Update"/> rather than by an
+    /// async loop: the same frames, and a delivery costs no allocation.
+    /// </summary>
+    public void DeliverCookedRecipe(CookedRecipe? cookedRecipe, Transform? orderDisplayTransform, Customer customer, RecipeSO orderRef)
     {
         ArgumentNullException.ThrowIfNull(customer);
+        var delivery = _spareDeliveries.Count > 0 ? _spareDeliveries.Pop() : new DishDelivery(this);
+        delivery.Dish = cookedRecipe;
+        delivery.Target = orderDisplayTransform;
+        delivery.Customer = customer;
+        delivery.Order = orderRef;
+        if (!TryLaunch(delivery))
+        {
+            _waitingDeliveries.Add(delivery);
+        }
+    }
+
+    private void LaunchWaitingDeliveries()
+    {
+        for (var i = 0; i < _waitingDeliveries.Count;)
+        {
+            if (TryLaunch(_waitingDeliveries[i]))
+            {
+                _waitingDeliveries.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>False while the customer still walks; otherwise the dish is on its way (or dropped) and true.</summary>
+    private bool TryLaunch(DishDelivery delivery)
+    {
+        var dish = delivery.Dish;
         try
         {
-            while (customer.IsPresent() && Tweens.IsTweening(customer.Transform))
+            if (delivery.Customer.IsPresent() && Tweens.IsTweening(delivery.Customer.Transform))
             {
-                await NextFrame();
+                return false;
             }
 
-            if (!cookedRecipe.IsPresent() || !orderDisplayTransform.IsPresent())
+            if (!dish.IsPresent() || !delivery.Target.IsPresent())
             {
-                return;
+                Release(delivery);
+                return true;
             }
 
             SoundManager.Instance.PresentOrNull()?.PlayOnRecipeMatched();
-            var dish = cookedRecipe;
-            Tweens.Jump(dish.Transform, orderDisplayTransform.Position, DeliveryJumpPower, 1, DeliveryJumpSeconds)
-                .OnComplete(() => Land(dish, customer, orderRef));
+            Tweens.Jump(dish.Transform, delivery.Target.Position, DeliveryJumpPower, 1, DeliveryJumpSeconds)
+                .OnComplete(static d => d.Owner.Landed(d), delivery);
+            return true;
         }
         catch (Exception ex)
         {
-            Log.Error("Error in async delivery completion: " + ex.Message);
-            if (cookedRecipe.IsPresent())
+            Log.Error($"Error in async delivery completion: {ex.Message}");
+            if (dish.IsPresent())
             {
-                cookedRecipe.ReturnToPool();
+                dish.ReturnToPool();
             }
+
+            Release(delivery);
+            return true;
         }
+    }
+
+    private void Landed(DishDelivery delivery)
+    {
+        var (dish, customer, order) = (delivery.Dish!, delivery.Customer!, delivery.Order!);
+        Release(delivery);
+        Land(dish, customer, order);
+    }
+
+    private void Release(DishDelivery delivery)
+    {
+        delivery.Clear();
+        _spareDeliveries.Push(delivery);
     }
 
     /// <summary>Same number of units, and every unit of the order is among the dish's.</summary>

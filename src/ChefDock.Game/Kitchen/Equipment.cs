@@ -23,6 +23,8 @@ public sealed partial class Equipment : Component
     private RecipeSO?[] _recipeList = [];
     private RecipeSO? _mainRecipeSO;
     private readonly Dictionary<ItemDataSO, int> _fetchedItems = [];
+    private readonly List<DishDelivery> _waitingDeliveries = [];
+    private readonly Stack<DishDelivery> _spareDeliveries = new();
     internal Transform? _incredientContainer;
     private readonly List<UI_Incredient> _ingredientUIs = [];
     private RecipeSO? _currentRecipeHolding;
@@ -71,6 +73,7 @@ public sealed partial class Equipment : Component
 
         _recipeList = RecipeList;
         _mainRecipeSO = RecipeList.Length > 0 ? RecipeList[0] : null;
+        _ = _mainRecipeSO?.CookedName;
         if (_recipeInfo.IsPresent())
         {
             _recipeInfo.Sprite = _mainRecipeSO?.recipeIcon;
@@ -164,5 +167,9 @@ public sealed partial class Equipment : Component
         }
     }
 
-    protected override void Update() => TickCookingTimer();
+    protected override void Update()
+    {
+        TickCookingTimer();
+        LaunchWaitingDeliveries();
+    }
 }

@@ -82,7 +82,7 @@ public sealed class LevelManager : Component
         var number = levelConfig.currentLevelNumber;
         LevelStartedEvent?.Raise(number);
         ShowHardLevelPopup();
-        Log.Info("Level " + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " started!");
+        Log.Info($"Level {number} started!");
         Scene.Services.Analytics.GameStarted(LevelText);
     }
 
@@ -103,7 +103,7 @@ public sealed class LevelManager : Component
             coins = _rewardManager.GetCoinRewarded();
         }
 
-        Log.Info("Level completed! " + LevelText);
+        Log.Info($"Level completed! {LevelText}");
         var analytics = Scene.Services.Analytics;
         analytics.GameFinished(true, coins, LevelText);
         analytics.CurrencyGiven("Coins", coins, "LevelEnd", LevelText);
@@ -122,7 +122,7 @@ public sealed class LevelManager : Component
         var reason = Enum.IsDefined(typeof(LevelFailType), levelfailType)
             ? ((LevelFailType)levelfailType).ToString()
             : levelfailType.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Log.Info("Level failed with type: " + reason);
+        Log.Info($"Level failed with type: {reason}");
         _isGameOver = true;
         _failReason = (LevelFailType)levelfailType;
         StopClock();
@@ -277,7 +277,7 @@ public sealed class LevelManager : Component
         if (index < 0 || index >= levels.Count)
         {
             // The progression falls back to level 1 before this can happen; guard anyway.
-            Log.Error("Level index " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is outside the level list.");
+            Log.Error($"Level index {index} is outside the level list.");
             return false;
         }
 

@@ -12,4 +12,22 @@ public sealed class RecipeSO : DataAsset
 
     /// <summary>One entry per unit: an ingredient listed n times is needed n times, in this order.</summary>
     public List<ItemDataSO?>? RequiredItems;
+
+    private string? _cookedFor;
+    private string? _cookedName;
+
+    /// <summary>"{recipeName}_Cooked", made once per name so cooking a dish makes no string.</summary>
+    public string CookedName
+    {
+        get
+        {
+            if (_cookedName is null || !ReferenceEquals(_cookedFor, recipeName))
+            {
+                _cookedFor = recipeName;
+                _cookedName = recipeName + "_Cooked";
+            }
+
+            return _cookedName;
+        }
+    }
 }

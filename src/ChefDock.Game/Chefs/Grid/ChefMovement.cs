@@ -54,7 +54,7 @@ public sealed class ChefMovement : Component
         {
             var grid = GridGenerator.Instance;
             var count = grid?.GetAllGridTiles() is { } tiles ? $"{tiles.Count}" : string.Empty;
-            Log.Error($"Chef {Name}: startTile is null! GridGenerator.Instance: {Log.Describe(grid)}, tiles count: {count}");
+            Log.Error($"Chef {Name}: startTile is null! GridGenerator.Instance: {Log.Describing(grid)}, tiles count: {count}");
             onArrived?.Invoke();
             return;
         }
@@ -67,18 +67,18 @@ public sealed class ChefMovement : Component
 
         if (!gridGen.IsPresent())
         {
-            Log.Error("Chef " + Name + ": GridGenerator.Instance is null!");
+            Log.Error($"Chef {Name}: GridGenerator.Instance is null!");
             onArrived?.Invoke();
             return;
         }
 
         if (!_currentGridTile.IsWalkable)
         {
-            Log.Warning("Chef " + Name + ": Current tile " + _currentGridTile.Name + " is not walkable! Trying to find nearest walkable tile.");
+            Log.Warning($"Chef {Name}: Current tile {_currentGridTile.Name} is not walkable! Trying to find nearest walkable tile.");
             _currentGridTile = FindNearestWalkableTile(_currentGridTile.Transform.Position, gridGen);
             if (_currentGridTile is null)
             {
-                Log.Error("Chef " + Name + ": Could not find walkable starting tile!");
+                Log.Error($"Chef {Name}: Could not find walkable starting tile!");
                 onArrived?.Invoke();
                 return;
             }
@@ -86,11 +86,11 @@ public sealed class ChefMovement : Component
 
         if (!targetTile.IsWalkable)
         {
-            Log.Warning("Chef " + Name + ": Target tile " + targetTile.Name + " is not walkable! Trying to find nearest walkable tile.");
+            Log.Warning($"Chef {Name}: Target tile {targetTile.Name} is not walkable! Trying to find nearest walkable tile.");
             var replacement = FindNearestWalkableTile(targetTile.Transform.Position, gridGen);
             if (replacement is null)
             {
-                Log.Error("Chef " + Name + ": Could not find walkable target tile!");
+                Log.Error($"Chef {Name}: Could not find walkable target tile!");
                 onArrived?.Invoke();
                 return;
             }
@@ -109,8 +109,8 @@ public sealed class ChefMovement : Component
             return;
         }
 
-        Log.Warning("Chef " + Name + ": No path found from " + _currentGridTile.Name + " to " + targetTile.Name);
-        Log.Warning("Chef " + Name + " cannot reach target, resetting to idle");
+        Log.Warning($"Chef {Name}: No path found from {_currentGridTile.Name} to {targetTile.Name}");
+        Log.Warning($"Chef {Name} cannot reach target, resetting to idle");
     }
 
     public void SetCurrentGridTile() => _currentGridTile = GetCurrentTile();
@@ -154,7 +154,7 @@ public sealed class ChefMovement : Component
             return tile;
         }
 
-        Log.Warning("Chef " + Name + " is outside grid bounds, using fallback method");
+        Log.Warning($"Chef {Name} is outside grid bounds, using fallback method");
         return GetCurrentTileByDistance();
     }
 

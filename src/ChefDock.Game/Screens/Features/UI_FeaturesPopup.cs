@@ -43,7 +43,7 @@ public sealed class UI_FeaturesPopup : Component
     {
         if (featureData is not FeatureData feature)
         {
-            Log.Warning($"{Log.Describe(this)}: expected a feature to describe, got {Log.Describe(featureData)}.");
+            Log.Warning($"{Log.Describing(this)}: expected a feature to describe, got {Log.Describing(featureData)}.");
             return;
         }
 

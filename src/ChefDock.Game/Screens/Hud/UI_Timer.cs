@@ -11,17 +11,50 @@ public sealed class UI_Timer : Component
 {
     private static readonly Vector3 Punch = new(0.2f, 0.2f, 0.2f);
 
+    // Texts are made once, for every second up to the longest countdown shown (at most this
+    // many), so a running clock changes its label without making a string each second.
+    private const int CachedSeconds = 100 * 60;
+
     internal Text? _timerCounter;
     internal Image? _timerBgWarning;
+    private string?[] _texts = [];
 
     /// <summary>Minutes and seconds with at least two digits each: 05:07, 125:00.</summary>
     public void SetTimerText(int minutes, int seconds)
     {
         if (_timerCounter.IsPresent())
         {
-            _timerCounter.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+            _timerCounter.Value = TextFor(minutes, seconds);
         }
     }
+
+    private string TextFor(int minutes, int seconds)
+    {
+        var total = (minutes * 60) + seconds;
+        if (minutes < 0 || seconds is < 0 or >= 60 || total >= CachedSeconds)
+        {
+            return Format(minutes, seconds);
+        }
+
+        if (total >= _texts.Length)
+        {
+            // The first text shown is the full countdown (at the level's start): all the
+            // shorter ones are made with it.
+            var texts = new string?[total + 1];
+            _texts.CopyTo(texts, 0);
+            for (var i = _texts.Length; i < texts.Length; i++)
+            {
+                texts[i] = Format(i / 60, i % 60);
+            }
+
+            _texts = texts;
+        }
+
+        return _texts[total]!;
+    }
+
+    private static string Format(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
 
     public void PunchTimerText()
     {
