@@ -19,6 +19,9 @@ public sealed partial class CustomerGenerator
         {
             Log.Info($"No more customers available in pool ({currentCustomerIndex}/{PendingCustomers.Count})");
             UpdateActiveOrders();
+
+            // A seat left empty brings no order that could use the dock: judge it.
+            GameController.Instance.PresentOrNull()?.DockAreaGenerator.PresentOrNull()?.JudgeSoon(Dock.DockAreaGenerator.SeatFreedReason);
             return;
         }
 

@@ -13,6 +13,14 @@ namespace ChefDock.Game.Dock;
 public sealed partial class DockAreaGenerator
 {
     public const string PlayOnReason = "Checking for level fail condition after a play-on";
+    public const string CookingFinishedReason = "Checking for level fail condition after a station finished cooking";
+    public const string SeatFreedReason = "Checking for level fail condition after a seat was left empty";
+
+    /// <summary>
+    /// Silences the check once the level has an ending: a loss raised behind a win (or a second
+    /// loss) changes nothing and must not reach the screens. A play-on arms it again.
+    /// </summary>
+    public void Disarm() => levelFailCheckTriggered = true;
 
     /// <summary>
     /// Judges the dock once the current step is over (the same frame when called from an
@@ -74,15 +82,18 @@ public sealed partial class DockAreaGenerator
         {
             foreach (var equipment in equipments ?? [])
             {
-                if (!equipment.IsActive())
-                {
-                    continue;
-                }
-
+                // Cooking is asked before activity: a station cooking the last dish of its kind
+                // has turned inactive, and skipping it first lost levels about to be served.
+                // Any cooking station keeps the level alive, active or not.
                 if (equipment.IsEquipmentIsCooking())
                 {
                     Log.Warning($"Equipment {equipment.Name} is currently cooking , returning...");
                     return true;
+                }
+
+                if (!equipment.IsActive())
+                {
+                    continue;
                 }
 
                 if (!equipment.IngredientEligibilityCheck(type))

@@ -41,30 +41,73 @@ public sealed partial class Equipment
     }
 
     /// <summary>
-    /// Keeps the station active only if another pending order needs its dish besides the one
-    /// now cooking; otherwise it stops taking ingredients. Its look changes when that last dish lands.
+    /// Keeps the station active only while a pending order needs its dish that no station is
+    /// already cooking or holding; otherwise it stops taking ingredients, and its look changes
+    /// when its last dish lands. Called as it starts cooking, it also stops every idle station
+    /// of the same dish that is no longer needed.
     /// </summary>
+    /// <remarks>
+    /// Counting every pending order of the dish, as a single station may, ignored the dishes
+    /// other stations of the same kind were cooking: two such stations both stayed active after
+    /// the last order and took ingredients other stations needed. Dishes under way are now
+    /// subtracted, which for a station alone in cooking its dish gives the same answer.
+    /// </remarks>
     public void CheckEquipmentRelevanceForCooking()
     {
-        var queue = GameController.Instance.PresentOrNull()?.CustomerGenerator;
+        var registry = GameController.Instance.PresentOrNull();
+        var queue = registry?.CustomerGenerator;
         if (!queue.IsPresent() || _mainRecipeSO is null)
         {
             return;
         }
 
-        var count = 0;
+        var stations = registry!.EquipmentGenerator.PresentOrNull()?.GetAllEquipments() ?? [];
+        var stillWanted = StillWanted(queue, stations, _mainRecipeSO);
+        _isActive = stillWanted > 0;
+        if (stillWanted > 0 || !_isCooking)
+        {
+            return;
+        }
+
+        // An idle station of the same dish that has nothing yet and nothing on its way stops
+        // now; one already collecting keeps what it has and finishes (a chef may be bringing
+        // it an ingredient, which an inactive station would drop).
+        var chefs = registry.ChefManager.PresentOrNull()?.spawnedChefs ?? [];
+        foreach (var other in stations)
+        {
+            if (!ReferenceEquals(other, this) && other.IsPresent() && other._isActive && !other._isCooking && !other.IsEquipmentHoldingRecipe()
+                && RecipesMatch(other._mainRecipeSO, _mainRecipeSO) && other._fetchedItems.Count == 0
+                && !chefs.Exists(chef => chef.IsPresent() && ReferenceEquals(chef.Equipment, other) && chef.CurrentState is not (Chefs.ChefState.Idle or Chefs.ChefState.Idle_ingame)))
+            {
+                other.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Pending orders of <paramref name="dish"/> less the dishes of its kind cooking or waiting on stations.</summary>
+    private static int StillWanted(Customers.CustomerGenerator queue, IReadOnlyList<Equipment> stations, RecipeSO dish)
+    {
+        var wanted = 0;
         foreach (var order in queue.PendingOrders)
         {
-            if (order is not null && RecipesMatch(order, _mainRecipeSO))
+            if (RecipesMatch(order, dish))
             {
-                count++;
+                wanted++;
             }
         }
 
-        _isActive = count > 1;
+        foreach (var station in stations)
+        {
+            if (station.IsPresent() && (station._isCooking || station._completedCooking) && RecipesMatch(station._currentRecipeHolding, dish))
+            {
+                wanted--;
+            }
+        }
+
+        return wanted;
     }
 
-    /// <summary>The same dish, or two dishes of as many units where every unit of the first is in the second.</summary>
+    /// <summary>The same dish, or two dishes made of the same ingredients as often (see <see cref="OrderMatchesRecipe"/>).</summary>
     internal static bool RecipesMatch(RecipeSO? a, RecipeSO? b)
     {
         if (a is null || b is null)
@@ -109,5 +152,8 @@ public sealed partial class Equipment
         _isCooking = false;
         _completedCooking = true;
         CheckForMatchingCustomers();
+
+        // A station that stops cooking may be what kept a full dock from being judged.
+        GameController.Instance.PresentOrNull()?.DockAreaGenerator.PresentOrNull()?.JudgeSoon(Dock.DockAreaGenerator.CookingFinishedReason);
     }
 }

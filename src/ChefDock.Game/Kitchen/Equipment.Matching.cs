@@ -199,27 +199,19 @@ public sealed partial class Equipment
         _spareDeliveries.Push(delivery);
     }
 
-    /// <summary>Same number of units, and every unit of the order is among the dish's.</summary>
+    /// <summary>
+    /// The dish is made of the same ingredients as the order, each as often, in any order.
+    /// </summary>
+    /// <remarks>
+    /// Compared as multisets. Checking only that each of the order's units appears somewhere in
+    /// a dish of as many units served a lettuce-and-tomato salad for a two-tomato order, and
+    /// such a level could never be won. Content refuses two dishes that compare equal.
+    /// </remarks>
     public static bool OrderMatchesRecipe(RecipeSO order, RecipeSO recipe)
     {
         ArgumentNullException.ThrowIfNull(order);
         ArgumentNullException.ThrowIfNull(recipe);
-        var wanted = order.RequiredItems ?? [];
-        var given = recipe.RequiredItems ?? [];
-        if (wanted.Count != given.Count)
-        {
-            return false;
-        }
-
-        foreach (var item in wanted)
-        {
-            if (!given.Contains(item))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return RecipeUnits.SameIngredients(order.RequiredItems, recipe.RequiredItems);
     }
 
     private static (CustomerSlot Slot, Customer Customer, RecipeSO Order, OrderItem Display)? FindTaker(List<CustomerSlot> slots, RecipeSO? dish)
@@ -284,9 +276,11 @@ public sealed partial class Equipment
         {
             customer.RemovedOldCustomer();
         }
-        else
-        {
-            GameController.Instance.PresentOrNull()?.DockAreaGenerator?.CheckForLevelFail(string.Empty);
-        }
+
+        // Every landing is judged, a customer's last dish too: when the waiting line is empty
+        // its seat stays free, and nothing else would ever ask about a dock that filled while
+        // this dish cooked. (Judging only after a dish that leaves its customer waiting let such
+        // a level hang for good.)
+        GameController.Instance.PresentOrNull()?.DockAreaGenerator.PresentOrNull()?.JudgeSoon(string.Empty);
     }
 }

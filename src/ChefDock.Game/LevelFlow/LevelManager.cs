@@ -235,8 +235,15 @@ public sealed class LevelManager : Component
         }
     }
 
-    /// <summary>The clock stops for good once an ending is decided; nothing can restart it while the level is over.</summary>
-    private void StopClock() => _levelFailTimer.PresentOrNull()?.PauseTimer();
+    /// <summary>
+    /// Once an ending is decided the clock stops and the dock's check falls silent; nothing
+    /// restarts either while the level is over. (The timer is otherwise only the scene's.)
+    /// </summary>
+    private void StopClock()
+    {
+        _levelFailTimer.PresentOrNull()?.PauseTimer();
+        _dockAreaGenerator.PresentOrNull()?.Disarm();
+    }
 
     private IEnumerator LevelCompleteDelay(float delay)
     {

@@ -37,10 +37,10 @@ public sealed class KitchenCheckTests
                 grill.SetActive(false);
                 break;
             case StationState.Cooking:
-                // Two customers still want its dish, so it stays active while it cooks one.
-                dock.Customers.PendingOrders.AddRange([grill.GetMainRecipe()!, grill.GetMainRecipe()!]);
+                // No further order wants its dish, so it turns inactive as it starts: cooking
+                // must keep the level alive all the same.
                 grill.StartCooking();
-                Assert.True(grill.IsActive());
+                Assert.False(grill.IsActive());
                 break;
             case StationState.HasAllTheANeeded:
                 grill.AddFetchedItem(a);

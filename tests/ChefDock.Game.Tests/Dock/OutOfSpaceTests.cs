@@ -83,7 +83,7 @@ public sealed class OutOfSpaceTests
     }
 
     [Fact]
-    public void Once_fired_it_stays_silent_until_a_play_on_re_arms_it()
+    public void Once_fired_it_stays_silent()
     {
         using var dock = new DockScene(1);
         dock.Put(0, DockScene.Ingredient("a"));
@@ -97,10 +97,7 @@ public sealed class OutOfSpaceTests
         Assert.Empty(dock.Log.Entries);
         Assert.True(dock.Dock.LevelFailCheckTriggered);
 
-        // What the level manager's play-on does to the check.
-        dock.Dock.levelFailCheckTriggered = false;
-        dock.Dock.CheckForLevelFail("after play-on");
-        Assert.Equal([0, 0], dock.Raised);
+        // Only a paid play-on arms it again: A_play_on_re_arms_the_check_and_the_next_full_dock_fails_again.
     }
 
     [Fact]

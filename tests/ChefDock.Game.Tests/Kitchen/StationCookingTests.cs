@@ -105,9 +105,14 @@ public sealed class StationCookingTests
         Assert.Equal(0, pot.GetFetchedItemCount(tomato));
     }
 
+    /// <summary>Same ingredients as often, in any order; as many units is not enough (a, a, b is not a, b, b).</summary>
     public static TheoryData<string[], string[], bool> Pairs => new()
     {
-        { ["a", "a", "b"], ["a", "b", "b"], true },
+        { ["a", "a", "b"], ["a", "b", "b"], false },
+        { ["a", "a"], ["b", "a"], false },
+        { ["b", "a"], ["a", "a"], false },
+        { ["a", "b", "a"], ["b", "a", "a"], true },
+        { ["a", "a"], ["a", "a"], true },
         { ["a", "b"], ["a", "b", "c"], false },
         { ["a", "b"], ["b", "a"], true },
         { ["a", "c"], ["a", "b"], false },
@@ -115,7 +120,7 @@ public sealed class StationCookingTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void An_order_matches_a_dish_of_as_many_units_that_holds_every_unit_of_the_order(string[] order, string[] dish, bool matches)
+    public void An_order_matches_a_dish_made_of_the_same_ingredients_as_often(string[] order, string[] dish, bool matches)
     {
         var items = new Dictionary<string, ItemDataSO>();
         RecipeSO Recipe(string[] units) =>

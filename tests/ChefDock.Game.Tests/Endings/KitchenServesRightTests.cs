@@ -1,0 +1,38 @@
+using ChefDock.Game.Tests.Kitchen;
+
+namespace ChefDock.Game.Tests.Endings;
+
+/// <summary>The kitchen serves the dish each order asks for, and no station cooks what nobody wants.</summary>
+[Collection("Scene")]
+public sealed class KitchenServesRightTests
+{
+    [Fact]
+    public void A_two_tomato_sauce_is_not_served_a_lettuce_and_tomato_salad_and_the_level_is_won()
+    {
+        var level = EndingPlay.Level("lettuce tomato tomato tomato", """[["sauce", "salad"]]""", "grill: salad; pot: sauce");
+        using var play = new KitchenPlay(level).Begin();
+        var o = play.Level.Objects;
+
+        EndingPlay.TapAll(play, "tomato", 1);
+        play.TapAndLand("lettuce");
+        EndingPlay.TapAll(play, "tomato", 2);
+
+        Assert.True(play.RunUntil(() => o.LevelComplete.IsShown, 20f), "the level was not won");
+        Assert.Equal(0, o.CustomerCount.CustomerCount);
+    }
+
+    [Fact]
+    public void A_second_station_of_the_same_dish_stops_once_the_first_cooks_the_last_one_and_leaves_the_tomatoes_to_the_sauce()
+    {
+        var level = EndingPlay.Level("tomato tomato tomato", """[["soup", "sauce"]]""", "pot: soup; pot: soup; oven: sauce");
+        using var play = new KitchenPlay(level).Begin();
+        var o = play.Level.Objects;
+        var secondPot = play.Station(1);
+
+        EndingPlay.TapAll(play, "tomato", 3);
+
+        Assert.True(play.RunUntil(() => o.LevelComplete.IsShown, 20f), "the level was not won");
+        Assert.False(secondPot.IsActive());
+        Assert.Equal(0, secondPot.GetFetchedItemCount(play.Ingredient("tomato")));
+    }
+}
