@@ -13,6 +13,7 @@ internal static class RecipesReader
     public static RecipeListSO Read(ContentContext context)
     {
         var list = new RecipeListSO { Name = "recipes" };
+        var read = new List<(RecipeSO Recipe, JsonFields Entry)>();
         using var document = ContentJson.Read(context.Root, File, context.Report);
         if (ContentEntries.OpenList(document, context, File, "recipes", context.Recipes, TopFields, out _) is not { } entries)
             return list;
@@ -28,9 +29,35 @@ internal static class RecipesReader
                 RequiredItems = ReadRequiredItems(context, entry),
             };
             if (id is not null && context.Recipes.Add(id, recipe, entry))
+            {
                 list.recipeSOList.Add(recipe);
+                read.Add((recipe, entry));
+            }
         }
+        RefuseLookAlikes(read);
         return list;
+    }
+
+    /// <summary>
+    /// Orders take any dish made of the same ingredients as often, so two such dishes would be
+    /// served for each other: refused at the later one.
+    /// </summary>
+    private static void RefuseLookAlikes(List<(RecipeSO Recipe, JsonFields Entry)> read)
+    {
+        for (var j = 1; j < read.Count; j++)
+        {
+            var later = read[j].Recipe.RequiredItems;
+            if (later is not { Count: > 0 } || later.Contains(null))
+                continue;
+            for (var i = 0; i < j; i++)
+            {
+                if (!RecipeUnits.SameIngredients(read[i].Recipe.RequiredItems, later))
+                    continue;
+                var names = string.Join(", ", later.Select(item => item!.Name).Order(StringComparer.Ordinal));
+                read[j].Entry.Error("RequiredItems", $"the same ingredients as {read[i].Entry.Location} ({names}): the game cannot tell the two dishes apart, so either could be served for the other");
+                break;
+            }
+        }
     }
 
     private static List<ItemDataSO?>? ReadRequiredItems(ContentContext context, JsonFields entry)

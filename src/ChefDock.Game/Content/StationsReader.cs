@@ -46,9 +46,24 @@ internal static class StationsReader
             }
             if (station.EquipmentProcessingSpeed < 0f)
                 entry.Error("EquipmentProcessingSpeed", $"is {station.EquipmentProcessingSpeed}: a cooking time cannot be negative");
+            RefuseCoinsFromNothing(entry, station);
             if (id is not null && context.Stations.Add(id, station, entry))
                 list.ListOfEquipment.Add(station);
         }
         return list;
+    }
+
+    /// <summary>A negative price or multiplier turns a purchase into a gift; a station without a first level has nothing to show.</summary>
+    private static void RefuseCoinsFromNothing(JsonFields entry, EquipmentObjectSO station)
+    {
+        static string Shown(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (station.GetCurrentUpgradePrice() < 0f)
+            entry.Error("CurrentUpgradeCost", $"is {Shown(station.GetCurrentUpgradePrice())}: an upgrade cannot cost less than nothing, buying it would add coins");
+        if (station.SellingRateMultiplier < 0f)
+            entry.Error("SellingRateMultiplier", $"is {Shown(station.SellingRateMultiplier)}: a multiplier cannot be negative");
+        if (station.UpgradeRateMuitplier < 0f)
+            entry.Error("UpgradeRateMuitplier", $"is {Shown(station.UpgradeRateMuitplier)}: a multiplier cannot be negative");
+        if (station.GetMaxLevelCount() < 1)
+            entry.Error("ItemMaxLevel", $"is {station.GetMaxLevelCount().ToString(System.Globalization.CultureInfo.InvariantCulture)}: a station has at least level 1");
     }
 }
