@@ -17,10 +17,10 @@ namespace ChefDock.Desktop.Commands;
 /// </summary>
 public sealed class GameInstance : IDisposable
 {
-    public GameInstance(GameContent content, IReadOnlyDictionary<string, AudioClip>? clips, IPreferenceStore preferences, IAudioService audio, IAnalytics analytics)
+    public GameInstance(GameContent content, IReadOnlyDictionary<string, AudioClip>? clips, IPreferenceStore preferences, IAudioService audio, IAnalytics analytics, Game.Settings.IDisplayMode? display = null)
     {
         ArgumentNullException.ThrowIfNull(content);
-        Session = new GameSession(content, clips);
+        Session = new GameSession(content, clips) { Display = display };
         Services = new EngineServices(preferences, audio, new NoVibrator(), analytics);
         Scenes = GameScenes.Create(Services, Session);
     }

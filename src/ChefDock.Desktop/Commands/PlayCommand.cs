@@ -34,15 +34,17 @@ public static class PlayCommand
         });
         var audioDevice = Task.Run(AudioStartup.Open);
         var clipTable = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        var display = new WindowDisplayMode();
         var early = Task.Run(() =>
         {
             var (dataFolder, store, settings) = ReadSettings(line);
             var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
             var area = Letterbox.Fit(settings.Width, settings.Height);
-            var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, area));
+            var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, area, display));
             return (store, settings, pictures, prepared);
         });
         var window = GameWindow.Open(Settings(new WindowSettings(), line), hidden: true);
+        display.Window = window;
 
         WindowSettingsStore store;
         PictureLoad pictures;
@@ -117,7 +119,7 @@ public static class PlayCommand
     }
 
     /// <summary>The content checked and the level scene built and stepped once, off the window's thread.</summary>
-    private static (GameSetup? Setup, GameInstance? Game, int Code) Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, PixelRect area)
+    private static (GameSetup? Setup, GameInstance? Game, int Code) Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, PixelRect area, WindowDisplayMode display)
     {
         var setup = GameSetup.Prepare(line, SetupMode.Player, errors, out var code);
         StartupTrace.Mark("content");
@@ -126,7 +128,7 @@ public static class PlayCommand
             return (null, null, code);
         }
 
-        var game = new GameInstance(setup.Content, clips, setup.Preferences, audio.GetAwaiter().GetResult(), setup.Analytics);
+        var game = new GameInstance(setup.Content, clips, setup.Preferences, audio.GetAwaiter().GetResult(), setup.Analytics, display);
         // A player starts on the home screen; --level N asks for that level straight away.
         game.Start(area.Width, area.Height, atHome: line.Level is null);
         GameActions.ApplyStoredSound(game.Scene);

@@ -54,7 +54,7 @@ public static class ScreenshotCommand
             return ExitCodes.Failed;
         }
 
-        using var game = new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics);
+        using var game = new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics, new WindowDisplayMode { Window = windowed.Window });
         var area = Letterbox.Fit(windowed.Window.FramebufferWidth, windowed.Window.FramebufferHeight);
         game.Start(area.Width, area.Height, atHome: ScreenshotScreens.StartsAtHome(line.Screen));
         var frames = line.Frames ?? DefaultFrames;

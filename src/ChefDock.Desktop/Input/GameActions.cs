@@ -9,28 +9,6 @@ namespace ChefDock.Desktop.Input;
 /// <summary>What the desktop's keys do to the game, in one place each, so they work the same from any caller.</summary>
 public static class GameActions
 {
-    /// <summary>M: flips the stored sound setting and the listener volume with it, so the choice is kept.</summary>
-    public static void ToggleMute(Scene scene)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        var preferences = scene.Services.Preferences;
-        var soundOn = preferences.GetInt(SettingsManager.SoundKey, 1) == 1;
-        var settings = scene.Get<LevelSceneRegistry>().Objects?.SettingsManager.PresentOrNull();
-        if (settings is not null && settings.isSoundOn == soundOn)
-        {
-            // The settings panel agrees with the store: let it flip, so its toggle stays in step.
-            settings.ToggleSound();
-        }
-        else
-        {
-            // The panel has not read the store yet; it will when it first opens.
-            preferences.SetInt(SettingsManager.SoundKey, soundOn ? 0 : 1);
-            scene.Services.Audio.ListenerVolume = soundOn ? 0f : 1f;
-        }
-
-        preferences.Save();
-    }
-
     /// <summary>Applies the stored sound setting to the listener volume, as the game starts.</summary>
     public static void ApplyStoredSound(Scene scene)
     {

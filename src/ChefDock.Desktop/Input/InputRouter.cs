@@ -82,11 +82,8 @@ public sealed class InputRouter
 
         switch (e.Key)
         {
-            case Key.M:
-                GameActions.ToggleMute(scene);
-                break;
-            case Key.Escape or Key.Enter or Key.Space or Key.Tab or Key.BackTab or Key.Left or Key.Right or Key.Up or Key.Down:
-                // The scene's keyboard navigator gives them to whatever is on top.
+            case Key.M or Key.Escape or Key.Enter or Key.Space or Key.Tab or Key.BackTab or Key.Left or Key.Right or Key.Up or Key.Down:
+                // The scene's settings (M) and keyboard navigator (the rest) act on them.
                 scene.Input.QueueKey(e.Key.Value);
                 break;
             case >= Key.Digit1 and <= Key.Digit9:

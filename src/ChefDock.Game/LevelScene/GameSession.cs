@@ -18,5 +18,8 @@ public sealed class GameSession(GameContent content, IReadOnlyDictionary<string,
     /// <summary>Sound clips by name ("ingredient_tap", "music", …); a run without sound has none.</summary>
     public IReadOnlyDictionary<string, AudioClip> Clips { get; } = clips ?? new Dictionary<string, AudioClip>();
 
+    /// <summary>The window's fullscreen switch; none where the game runs without a window.</summary>
+    public Settings.IDisplayMode? Display { get; set; }
+
     public AudioClip? Clip(string name) => Clips.TryGetValue(name, out var clip) ? clip : null;
 }

@@ -61,8 +61,7 @@ public static partial class LevelSceneBuilder
         navigator.Add(new ScreenLayer("LevelFail", 60, () => o.LevelFail.IsShown, o.LevelFail.Transform) { MainButton = () => o.GiveUpButton });
         navigator.Add(new ScreenLayer("LevelComplete", 60, () => o.LevelComplete.IsShown, o.LevelComplete.Transform) { MainButton = () => o.NextButton });
 
-        var settings = o.SettingsPanel;
-        navigator.Add(new ScreenLayer("Settings", 80, () => settings.IsOpen, settings.Transform) { Back = settings.CloseSettingsPopup });
+        AddSettingsLayers(navigator, o.SettingsPanel);
 
         var tutorial = o.TutorialCanvas.GameObject;
         navigator.Add(new ScreenLayer("Tutorial", 90, () => tutorial.ActiveSelf, tutorial.Transform)

@@ -6,8 +6,11 @@ namespace ChefDock.Game.Settings;
 
 /// <summary>
 /// The on or off picture of a settings toggle button, following the stored value of
-/// <see cref="key"/>. The scene puts <see cref="OnButtonClick"/> on the button beside the
-/// settings' own handler, so picture and setting flip together.
+/// <see cref="key"/>. The picture only ever shows the store: a toggle that flipped a state of
+/// its own and wrote it beside the settings' handler drifted from the setting as soon as
+/// anything else (the M key) changed it, and its next click stored the opposite of what it
+/// showed. So the click writes nothing here; the settings' handler writes, and the picture
+/// follows at once and on every frame.
 /// </summary>
 public sealed class SettingsMenuItem : Component
 {
@@ -23,26 +26,26 @@ public sealed class SettingsMenuItem : Component
 
     public bool isOn { get; private set; } = true;
 
-    /// <summary>Flips the picture and stores the new state under <see cref="key"/>.</summary>
-    public void OnButtonClick()
-    {
-        isOn = !isOn;
-        ShowState();
-        Scene.Services.Preferences.SetInt(key, isOn ? 1 : 0);
-    }
+    /// <summary>The toggle's click: the picture shows the stored state.</summary>
+    public void OnButtonClick() => ShowStored();
 
-    protected override void Awake()
+    /// <summary>Shows the state the store holds now.</summary>
+    public void ShowStored()
     {
-        buttonImage = GetComponent<Image>();
         isOn = Scene.Services.Preferences.GetInt(key, 1) == 1;
-        ShowState();
-    }
-
-    private void ShowState()
-    {
         if (buttonImage.IsPresent())
         {
             buttonImage.Sprite = isOn ? onSprite : offSprite;
         }
     }
+
+    protected override void Awake()
+    {
+        buttonImage = GetComponent<Image>();
+        ShowStored();
+    }
+
+    protected override void OnEnable() => ShowStored();
+
+    protected override void Update() => ShowStored();
 }

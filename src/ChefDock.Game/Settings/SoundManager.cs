@@ -58,6 +58,28 @@ public sealed class SoundManager : Component
     /// <summary>The music's volume at that first start.</summary>
     public float _musicStartVolume { get; set; } = MusicVolume;
 
+    /// <summary>The player's music volume, 0 to 1: every volume the music is given is scaled by it.</summary>
+    public float MusicLevel { get; private set; } = 1f;
+
+    /// <summary>The player's effects volume, 0 to 1: the effects source's volume.</summary>
+    public float EffectsLevel { get; private set; } = 1f;
+
+    /// <summary>Applies the player's music and effects volumes; a fade under way keeps its course.</summary>
+    public void SetLevels(float music, float effects)
+    {
+        MusicLevel = AudioVolume.Clamp(music);
+        EffectsLevel = AudioVolume.Clamp(effects);
+        if (_sfxAudioSource is not null)
+        {
+            _sfxAudioSource.Volume = EffectsLevel;
+        }
+
+        if (_musicAudioSource is not null && !Tweens.IsTweening(_musicAudioSource))
+        {
+            _musicAudioSource.Volume = MusicVolume * MusicLevel;
+        }
+    }
+
     public void PlayOnIngredientTap() => PlayOneShot(_OnIngredientTap);
 
     public void PlayOnRecipeMatched() => PlayOneShot(_onRecipeMatched);
@@ -97,7 +119,7 @@ public sealed class SoundManager : Component
 
         // A fade-out still running would stop the music again as it completes.
         KillMusicFade();
-        _musicAudioSource.Volume = MusicVolume;
+        _musicAudioSource.Volume = MusicVolume * MusicLevel;
         _musicAudioSource.Play();
     }
 
@@ -137,7 +159,7 @@ public sealed class SoundManager : Component
         _musicAudioSource = audio.CreateSource("music");
         _musicAudioSource.Clip = _backgroundMusic;
         _musicAudioSource.Loop = true;
-        _musicAudioSource.Volume = _musicStartVolume;
+        _musicAudioSource.Volume = _musicStartVolume * MusicLevel;
     }
 
     protected override void Start()

@@ -1,30 +1,12 @@
 using ChefDock.Desktop.Autoplay;
 using ChefDock.Desktop.Input;
 using ChefDock.Desktop.Tests.Support;
-using ChefDock.Game.Settings;
 
 namespace ChefDock.Desktop.Tests.Input;
 
 [Collection(GameSceneCollection.Name)]
 public class GameActionsTests
 {
-    [Fact]
-    public void M_mutes_and_unmutes_and_the_choice_is_stored()
-    {
-        using var t = new TestGame(level: 3);
-        t.Step(5);
-
-        GameActions.ToggleMute(t.Game.Scene);
-        Assert.Equal((0f, 0), (t.Audio.ListenerVolume, t.Preferences.GetInt(SettingsManager.SoundKey, 1)));
-
-        // The settings panel, opened now, agrees and flips back with the next press.
-        t.Game.Objects!.SettingsPanel.EnableSettingsPanel();
-        t.Step();
-        GameActions.ToggleMute(t.Game.Scene);
-        Assert.Equal((1f, 1), (t.Audio.ListenerVolume, t.Preferences.GetInt(SettingsManager.SoundKey, 0)));
-        Assert.True(t.Game.Objects!.SettingsManager.isSoundOn);
-    }
-
     // Quick presses while the top item still flies are kept by the board for the next items.
     [Theory]
     [InlineData(0, 1)]

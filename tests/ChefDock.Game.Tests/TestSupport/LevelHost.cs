@@ -20,9 +20,10 @@ internal sealed class LevelHost : IDisposable
 {
     private readonly LogSinkScope _logScope;
 
-    public LevelHost(string contentFolder, MemoryPreferenceStore? preferences = null, Action<GameSession>? configure = null, bool atHome = false)
+    public LevelHost(string contentFolder, MemoryPreferenceStore? preferences = null, Action<GameSession>? configure = null, bool atHome = false, bool hasVibrator = true)
     {
         _logScope = new LogSinkScope(Log);
+        Vibrator = new RecordingVibrator(hasVibrator, apiLevel: 26);
         Preferences = preferences ?? new MemoryPreferenceStore();
         var loaded = ContentLoader.Load(contentFolder, Preferences);
         if (!loaded.Ok)
@@ -43,7 +44,7 @@ internal sealed class LevelHost : IDisposable
 
     public RecordingAudioService Audio { get; } = new();
 
-    public RecordingVibrator Vibrator { get; } = new(hasVibrator: true, apiLevel: 26);
+    public RecordingVibrator Vibrator { get; }
 
     public MemoryAnalytics Analytics { get; } = new();
 

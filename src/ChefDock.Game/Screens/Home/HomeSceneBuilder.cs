@@ -167,8 +167,7 @@ public static class HomeSceneBuilder
             Back = map.Close,
             MainButton = () => map.TileOf(session.Content.LevelConfig.StoredLevelNumber)?.Button,
         });
-        var settings = o.SettingsPanel;
-        navigator.Add(new ScreenLayer("Settings", 30, () => settings.IsOpen, settings.Transform) { Back = settings.CloseSettingsPopup });
+        LevelSceneBuilder.AddSettingsLayers(navigator, o.SettingsPanel);
         return navigator;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ChefDock.Engine.Input;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
+using ChefDock.Game.Screens.Widgets;
 
 namespace ChefDock.Game.Screens.Navigation;
 
@@ -10,7 +11,8 @@ namespace ChefDock.Game.Screens.Navigation;
 /// and gives it the keys: Esc runs its way back (closing popups, panels and menus one at a
 /// time, and doing nothing where the layer offers no way out), Tab and the arrows move a focus
 /// ring between its buttons, Enter and Space press the focused button or else the layer's main
-/// one. The layer with no open test (<see cref="Base"/>) is what lies under everything.
+/// one. On a focused slider Left and Right move the knob. The layer with no open test
+/// (<see cref="Base"/>) is what lies under everything.
 /// </summary>
 public sealed class KeyboardNavigator : Component
 {
@@ -81,7 +83,12 @@ public sealed class KeyboardNavigator : Component
             return;
         }
 
-        if (input.WasKeyPressed(Key.Tab) || input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.Down))
+        // On a slider Left and Right move its knob; Tab, Up and Down still move on.
+        if (Focused?.GetComponent<VolumeSlider>() is { } slider && (input.WasKeyPressed(Key.Left) || input.WasKeyPressed(Key.Right)))
+        {
+            slider.Step(input.WasKeyPressed(Key.Right) ? 1 : -1);
+        }
+        else if (input.WasKeyPressed(Key.Tab) || input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.Down))
         {
             Move(top, +1);
         }

@@ -20,7 +20,7 @@ internal sealed class HomeGame : IDisposable
 
     private readonly ContentFixture _content = new();
 
-    public HomeGame(int ownLevel = OwnLevel, int coins = 250, Action<MemoryPreferenceStore>? store = null)
+    public HomeGame(int ownLevel = OwnLevel, int coins = 250, Action<MemoryPreferenceStore>? store = null, Action<GameSession>? configure = null, bool hasVibrator = true)
     {
         _content.Write("ingredients.json", KitchenPlay.Ingredients).Write("recipes.json", KitchenPlay.Recipes).Write("stations.json", KitchenPlay.StationTypes);
         var level = KitchenPlay.LevelJson(["tomato bun"], """[["soup"]]""", KitchenPlay.StationList("pot: soup"));
@@ -35,7 +35,7 @@ internal sealed class HomeGame : IDisposable
         preferences.SetInt("HasLaunchedBefore", 0);
         preferences.SetInt("AvailableCoins", coins);
         store?.Invoke(preferences);
-        Host = new LevelHost(_content.Root, preferences, atHome: true);
+        Host = new LevelHost(_content.Root, preferences, configure, atHome: true, hasVibrator: hasVibrator);
         Host.Step();
     }
 
@@ -50,6 +50,16 @@ internal sealed class HomeGame : IDisposable
     public int Coins => Host.Preferences.GetInt("AvailableCoins", -1);
 
     public void Click(Button button) => Host.Click(button);
+
+    /// <summary>The settings panel's controls in the scene shown now.</summary>
+    public Game.Screens.Menus.SettingsControls Settings => Host.Scene.Objects.Select(o => o.GetComponent<Game.Screens.Menus.SettingsControls>()).First(c => c is not null)!;
+
+    /// <summary>Plays the player's level from the home screen.</summary>
+    public void Play()
+    {
+        Click(Home.PlayButton);
+        Host.Step();
+    }
 
     /// <summary>Taps the level's tomato and plays until the win screen's Next button has risen.</summary>
     public void WinLevel()
