@@ -77,24 +77,26 @@ public sealed class GameSetup : IDisposable
             if (mode == SetupMode.Player || (mode == SetupMode.Tool && (line.DataDir is not null || Environment.GetEnvironmentVariable(Engine.Storage.DataFolder.OverrideVariable) is not null)))
             {
                 dataFolder = DataFolderFor(line);
+                if (mode == SetupMode.Player)
+                {
+                    // The log opens before the store, so what the store finds at load reaches the file.
+                    fileLog = OpenFileLog(dataFolder);
+                    previous = Log.Sink;
+                    // The console shows what needs attention; the file keeps everything for a bug report;
+                    // a warning repeated every frame reaches both once, with a count.
+                    var console = new ConsoleLog(Console.Error);
+                    Log.Sink = new FoldingLogSink(fileLog is null ? console : new TeeLogSink(console, fileLog));
+                    analytics = new JsonLinesAnalytics(dataFolder);
+                }
+
                 preferences = new JsonPreferenceStore(dataFolder);
             }
             else
             {
                 preferences = new MemoryPreferenceStore();
             }
-
-            if (mode == SetupMode.Player && dataFolder is not null)
-            {
-                fileLog = new FileLogSink(dataFolder);
-                previous = Log.Sink;
-                // The console shows what needs attention; the file keeps everything for a bug report;
-                // a warning repeated every frame reaches both once, with a count.
-                Log.Sink = new FoldingLogSink(new TeeLogSink(new ConsoleLog(Console.Error), fileLog));
-                analytics = new JsonLinesAnalytics(dataFolder);
-            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (InvalidOperationException e)
         {
             errors.WriteLine($"chefdock: the data folder cannot be used: {e.Message}");
             exitCode = ExitCodes.BadInput;
@@ -141,6 +143,20 @@ public sealed class GameSetup : IDisposable
         preferences.Save();
         exitCode = ExitCodes.Ok;
         return new GameSetup(contentFolder, dataFolder, preferences, content, analytics, fileLog, previous);
+    }
+
+    // A folder that cannot be written still lets the game play: the store then says, once,
+    // in the window and the log, that progress is not being saved.
+    private static FileLogSink? OpenFileLog(string dataFolder)
+    {
+        try
+        {
+            return new FileLogSink(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

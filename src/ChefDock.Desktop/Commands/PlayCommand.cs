@@ -32,7 +32,9 @@ public static class PlayCommand
             StartupTrace.Mark("sound");
             return clips;
         });
-        var audioDevice = Task.Run(AudioStartup.Open);
+        // Without a display nothing opens, not even the sound device: the player reads one line.
+        var displayProblem = GameWindow.DisplayProblem(out _);
+        var audioDevice = displayProblem is null ? Task.Run(AudioStartup.Open) : Task.FromResult<IAudioService>(new SilentAudioService());
         var clipTable = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         var display = new WindowDisplayMode();
         var early = Task.Run(() =>
@@ -43,7 +45,7 @@ public static class PlayCommand
             var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, area, display));
             return (store, settings, pictures, prepared);
         });
-        var window = GameWindow.Open(Settings(new WindowSettings(), line), hidden: true);
+        var window = displayProblem is null ? GameWindow.Open(Settings(new WindowSettings(), line), hidden: true) : null;
         display.Window = window;
 
         WindowSettingsStore store;
@@ -73,8 +75,18 @@ public static class PlayCommand
                 return code;
             }
 
+            if (store.LoadReport is { } report)
+            {
+                Log.Warning(report);
+            }
+
             if (windowed is null)
             {
+                if (displayProblem is not null)
+                {
+                    Log.Error(displayProblem);
+                }
+
                 return ExitCodes.Failed;
             }
 

@@ -19,6 +19,9 @@ public sealed class GameWindow : IWindowCommands, IDisposable
     private bool _open;
     private bool _hidden;
 
+    // The screen's size as the X server gave it; (0, 0) when unknown.
+    private (int Width, int Height) _screen;
+
     private GameWindow(WindowSettings windowed)
     {
         _windowed = windowed;
@@ -45,16 +48,47 @@ public sealed class GameWindow : IWindowCommands, IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>
+    /// Why no window can be opened here, or null when the display answers; with its screen size
+    /// ((0, 0) when it cannot be asked). Checked before raylib, which crashes on a dead X server.
+    /// </summary>
+    public static string? DisplayProblem(out (int Width, int Height) screen)
+    {
+        screen = (0, 0);
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display: set DISPLAY (for example by running under Xvfb) to open the window"
+                : null;
+        }
+
+        if (X11Display.Probe(display) is not { } size)
+        {
+            return $"no display: the X display '{display}' cannot be opened (is its server running?)";
+        }
+
+        screen = size;
+        return null;
+    }
+
     /// <summary>Opens the window; null (after a log line) when no display or no OpenGL could be had.</summary>
     public static GameWindow? Open(WindowSettings settings, bool hidden)
     {
         ArgumentNullException.ThrowIfNull(settings);
         settings = settings.Sanitised();
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProblem(out var screen) is { } problem)
         {
-            Log.Error("no display: set DISPLAY (for example by running under Xvfb) to open the window");
+            Log.Error(problem);
             return null;
         }
+
+        settings = settings.FitTo(screen.Width, screen.Height);
 
         // raylib's own chatter stays out of the game's log; its errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -78,7 +112,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
         // Mirrored sprites (negative scale) wind the other way; 2D has no back faces.
         Rlgl.DisableBackfaceCulling();
         StartupTrace.Mark("window");
-        var window = new GameWindow(settings) { _hidden = hidden };
+        var window = new GameWindow(settings) { _hidden = hidden, _screen = screen };
         if (!hidden)
         {
             window.Place(settings);
@@ -99,7 +133,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
             return;
         }
 
-        _windowed = settings.Sanitised();
+        _windowed = settings.Sanitised().FitTo(_screen.Width, _screen.Height);
         if (Raylib.GetScreenWidth() != _windowed.Width || Raylib.GetScreenHeight() != _windowed.Height)
         {
             Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
@@ -136,7 +170,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
     }
 
     /// <summary>What to save: the windowed size and position, and whether it is fullscreen now.</summary>
-    public WindowSettings Settings() => (IsFullscreen ? _windowed : CurrentWindowed()) with { Fullscreen = IsFullscreen };
+    public WindowSettings Settings() => ((IsFullscreen ? _windowed : CurrentWindowed()) with { Fullscreen = IsFullscreen }).FitTo(_screen.Width, _screen.Height);
 
     public void Dispose()
     {

@@ -20,6 +20,27 @@ public sealed record WindowSettings
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// The same settings shrunk, keeping their shape, to fit a screen of this size, and placed
+    /// on it; a size of 0 means the screen is unknown and changes nothing.
+    /// </summary>
+    public WindowSettings FitTo(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            return this;
+        }
+
+        var scale = Math.Min(1.0, Math.Min(screenWidth / (double)Width, screenHeight / (double)Height));
+        return this with
+        {
+            Width = Math.Max(1, (int)(Width * scale)),
+            Height = Math.Max(1, (int)(Height * scale)),
+            X = X is { } x && x >= 0 && x < screenWidth ? x : null,
+            Y = Y is { } y && y >= 0 && y < screenHeight ? y : null,
+        };
+    }
+
     /// <summary>The same settings with sizes pulled into a usable range.</summary>
     public WindowSettings Sanitised() => this with
     {

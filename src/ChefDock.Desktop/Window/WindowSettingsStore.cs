@@ -1,36 +1,90 @@
 using System.Globalization;
 using System.Text.Json;
 using ChefDock.Engine.Logging;
+using ChefDock.Engine.Storage;
 
 namespace ChefDock.Desktop.Window;
 
 /// <summary>
 /// Keeps the window's size, position and fullscreen state in a small JSON file in the data
-/// folder. A missing or damaged file gives the defaults; saving writes a temporary file and
-/// renames it over the old one, so a crash never leaves half a file.
+/// folder, with the previous file as a backup. A damaged file is kept aside and the backup (or
+/// the defaults) used; saving writes a temporary file and renames it over the old one, so a
+/// crash never leaves half a file.
 /// </summary>
 public sealed class WindowSettingsStore(string dataFolder)
 {
     public const string FileName = "window.json";
 
+    // A five-field file; anything larger is not one.
+    private const int MaxBytes = 64 * 1024;
+
     public string FilePath { get; } = Path.Combine(dataFolder, FileName);
 
-    /// <summary>The saved settings, or the defaults when there are none or they cannot be read.</summary>
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>
+    /// What the last <see cref="Load"/> found wrong, for the log: it runs before the log file
+    /// is open, so the caller writes it once the log can keep it.
+    /// </summary>
+    public string? LoadReport { get; private set; }
+
+    /// <summary>The saved settings, else the backup's, else the defaults.</summary>
     public WindowSettings Load()
+    {
+        LoadReport = null;
+        if (!File.Exists(FilePath))
+        {
+            return File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _) ? backup : new WindowSettings();
+        }
+
+        if (TryRead(FilePath, out var settings, out var reason))
+        {
+            return settings;
+        }
+
+        var report = $"{FilePath}: window settings unreadable ({reason}); {SetAside()}";
+        if (File.Exists(BackupPath) && TryRead(BackupPath, out var fromBackup, out _))
+        {
+            LoadReport = report + "; using the backup";
+            return fromBackup;
+        }
+
+        LoadReport = report + "; using the defaults";
+        return new WindowSettings();
+    }
+
+    private static bool TryRead(string path, out WindowSettings settings, out string reason)
     {
         try
         {
-            if (!File.Exists(FilePath))
-            {
-                return new WindowSettings();
-            }
-
-            return Parse(File.ReadAllBytes(FilePath)).Sanitised();
+            settings = Parse(BoundedFile.Read(path, MaxBytes)).Sanitised();
+            reason = string.Empty;
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
-            Log.Warning($"{FilePath}: window settings unreadable, using the defaults ({e.Message})");
-            return new WindowSettings();
+            settings = new WindowSettings();
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    private string SetAside()
+    {
+        var target = $"{FilePath}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        for (var attempt = 2; File.Exists(target); attempt++)
+        {
+            target = $"{FilePath}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{attempt}";
+        }
+
+        try
+        {
+            File.Move(FilePath, target);
+            return $"kept as {Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be set aside ({e.Message})";
         }
     }
 
@@ -77,7 +131,15 @@ public sealed class WindowSettingsStore(string dataFolder)
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temp, FilePath, overwrite: true);
+            // Only a file that reads back whole becomes the backup.
+            if (File.Exists(FilePath) && TryRead(FilePath, out _, out _))
+            {
+                File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temp, FilePath, overwrite: true);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,9 +10,10 @@ public static class DataFolder
     public const string OverrideVariable = "CHEFDOCK_DATA_DIR";
 
     /// <summary>
-    /// Resolves the data folder and creates it: the explicit folder when given, else
+    /// Resolves the data folder and creates it when it can: the explicit folder when given, else
     /// $XDG_DATA_HOME/chefdock, else ~/.local/share/chefdock on Linux, else the platform's
-    /// application-data folder.
+    /// application-data folder. A folder that cannot be created is still returned: the stores
+    /// in it then report that nothing is being saved, and the game plays on.
     /// </summary>
     public static string Resolve(string? explicitFolder = null)
     {
@@ -22,7 +23,14 @@ public static class DataFolder
             OperatingSystem.IsLinux(),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reported by the first save that fails.
+        }
         return folder;
     }
 

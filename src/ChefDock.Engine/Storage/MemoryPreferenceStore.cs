@@ -15,7 +15,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         foreach (var (key, value) in initial ?? [])
             _values[key] = value;
         _saved = new Dictionary<string, int>(_values, StringComparer.Ordinal);
+        IsNew = _values.Count == 0;
     }
+
+    /// <summary>A store that starts empty stands for a first launch, as one with values does not.</summary>
+    public bool IsNew { get; private set; }
 
     /// <summary>How many times <see cref="Save"/> ran.</summary>
     public int SaveCount { get; private set; }
@@ -50,7 +54,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         _values.Remove(key);
     }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        IsNew = true;
+    }
+
+    /// <summary>Memory never fails to save and is never damaged.</summary>
+    public StoreHealth? TakeNotice() => null;
 
     public void Save()
     {

@@ -16,12 +16,17 @@ internal sealed class PreferenceFiles(string folder, string fileName, TimeProvid
     public string TempPath => StorePath + ".tmp";
 
     /// <summary>Reads and checks one file; false with the reason when it cannot be used.</summary>
-    public static bool TryRead(string path, out Dictionary<string, int> values, out string reason)
+    public static bool TryRead(string path, out Dictionary<string, int> values, out string reason) =>
+        TryRead(path, out values, out reason, out _);
+
+    /// <summary>Reads and checks one file; <paramref name="legacy"/> marks the old form without a check.</summary>
+    public static bool TryRead(string path, out Dictionary<string, int> values, out string reason, out bool legacy)
     {
+        legacy = false;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.Read(path, MaxBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -29,8 +34,11 @@ internal sealed class PreferenceFiles(string folder, string fileName, TimeProvid
             reason = "it cannot be read: " + exception.Message;
             return false;
         }
-        return PreferenceFileFormat.TryParse(bytes, out values, out reason);
+        return PreferenceFileFormat.TryParse(bytes, out values, out reason, out legacy);
     }
+
+    /// <summary>A store is a few hundred bytes; anything past this is not one, and is not read whole.</summary>
+    public const int MaxBytes = 1024 * 1024;
 
     /// <summary>Renames an unusable file out of the way under a name no later save will reuse; returns that name.</summary>
     public string SetAside(string path)

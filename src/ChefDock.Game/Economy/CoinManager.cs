@@ -47,7 +47,11 @@ public sealed class CoinManager : Component
     protected override void Awake()
     {
         var store = Scene.Services.Preferences;
-        store.SetInt(HAS_LAUNCHED_BEFORE, store.HasKey(HAS_LAUNCHED_BEFORE) ? 0 : 1);
+        // The rule would call any store without the first-launch key a first launch, so a
+        // damaged or partly cleared store would pay the gift over a real balance. A first launch
+        // is a store that did not exist (or was reset); a checked store missing the key is not.
+        var firstLaunch = store.IsNew && !store.HasKey(HAS_LAUNCHED_BEFORE);
+        store.SetInt(HAS_LAUNCHED_BEFORE, firstLaunch ? 1 : 0);
         if (store.GetInt(HAS_LAUNCHED_BEFORE, 0) == 1)
         {
             coinCount = FirstTimeCoinAvailable;

@@ -79,6 +79,7 @@ public static partial class LevelSceneBuilder
         BuildScreens(scene, session, o);
         BuildGuidance(scene, session, o);
         BuildMenus(scene, session, o);
+        o.StoreNotice = BuildStoreNotice(scene, o.Canvas.Transform);
         BringSettingsToFront(o);
         AddKeyLayers(o);
 

@@ -48,19 +48,6 @@ public class CommandTests
         Assert.Contains("the game cannot start", errors);
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_stops_the_game_with_a_message()
-    {
-        using var data = new TempFolder();
-        var blocked = data.File("a-file");
-        File.WriteAllText(blocked, "not a folder");
-
-        var (code, _, errors) = ChefdockProcess.Run(null, Timeout, "--data-dir", Path.Combine(blocked, "chefdock"), "--frames", "1");
-
-        Assert.Equal(ExitCodes.BadInput, code);
-        Assert.Contains("the data folder cannot be used", errors);
-    }
-
     [Theory]
     [InlineData(new[] { "--level", "zero" }, "--level needs a whole number")]
     [InlineData(new[] { "screenshot" }, "screenshot needs --out FILE")]
@@ -96,5 +83,17 @@ public class CommandTests
         Assert.Contains("no display", play.Errors);
         Assert.Equal(ExitCodes.Failed, shot.Code);
         Assert.False(File.Exists(data.File("x.png")));
+    }
+
+    [Fact]
+    public void A_display_whose_server_is_not_there_fails_with_one_line()
+    {
+        using var data = new TempFolder();
+
+        var (code, _, errors) = ChefdockProcess.Run(":97", Timeout, "--data-dir", data.Path, "--frames", "1");
+
+        Assert.Equal(ExitCodes.Failed, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains("the X display ':97' cannot be opened", line);
     }
 }

@@ -56,7 +56,7 @@ public class FirstSessionTests
 
         var log = File.ReadAllText(data.File("chefdock.log"));
         Assert.True(log.Contains("Level 2 started!", StringComparison.Ordinal), "Next did not start level 2:\n" + string.Join("\n", log.Split("\n").TakeLast(25)));
-        var saved = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json"))).RootElement;
+        var saved = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json"))).RootElement.GetProperty("values");
         Assert.Equal(600, saved.GetProperty("AvailableCoins").GetInt32());
         Assert.Equal(2, saved.GetProperty("currentlevelNumber").GetInt32());
 
@@ -71,6 +71,6 @@ public class FirstSessionTests
 
         var second = File.ReadAllText(data.File("chefdock.log"))[log.Length..];
         Assert.Contains("Level 2 started!", second);
-        Assert.Equal(600, JsonDocument.Parse(File.ReadAllText(data.File("prefs.json"))).RootElement.GetProperty("AvailableCoins").GetInt32());
+        Assert.Equal(600, JsonDocument.Parse(File.ReadAllText(data.File("prefs.json"))).RootElement.GetProperty("values").GetProperty("AvailableCoins").GetInt32());
     }
 }

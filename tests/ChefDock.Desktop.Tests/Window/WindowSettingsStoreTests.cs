@@ -1,3 +1,4 @@
+using System.Text.Json;
 using ChefDock.Desktop.Tests.Assets;
 using ChefDock.Desktop.Window;
 
@@ -48,5 +49,45 @@ public class WindowSettingsStoreTests
 
         Assert.Equal((expectedWidth, expectedHeight), (loaded.Width, loaded.Height));
         Assert.Null(loaded.X);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"width\": 720, \"height\"")]
+    [InlineData("{\"width\": \"wide\"}")]
+    [InlineData("{\"width\": 99999999999}")]
+    public void A_damaged_file_is_kept_aside_and_the_backup_used(string damage)
+    {
+        using var folder = new TempFolder();
+        var store = new WindowSettingsStore(folder.Path);
+        store.Save(new WindowSettings { Width = 600, Height = 1000 });
+        store.Save(new WindowSettings { Width = 720, Height = 1280 });
+        File.WriteAllText(store.FilePath, damage);
+
+        var reopened = new WindowSettingsStore(folder.Path);
+        var loaded = reopened.Load();
+
+        Assert.Equal((600, 1000), (loaded.Width, loaded.Height));
+        Assert.Contains("using the backup", reopened.LoadReport);
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, "window.json.corrupt-*"));
+        Assert.Equal(damage, File.ReadAllText(kept));
+
+        // The next save does not put the damaged file in the backup's place.
+        reopened.Save(new WindowSettings { Width = 640, Height = 1100 });
+        Assert.Equal((640, 1100), (new WindowSettingsStore(folder.Path).Load().Width, new WindowSettingsStore(folder.Path).Load().Height));
+        Assert.Equal(600, JsonDocument.Parse(File.ReadAllText(reopened.BackupPath)).RootElement.GetProperty("width").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(16384, 16384, 1920, 1080, 1080, 1080)]
+    [InlineData(720, 1280, 1920, 1080, 607, 1080)]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(540, 960, 2560, 1440, 540, 960)]
+    public void A_window_is_never_larger_than_its_screen(int width, int height, int screenWidth, int screenHeight, int expectedWidth, int expectedHeight)
+    {
+        var fitted = new WindowSettings { Width = width, Height = height, X = 3000, Y = 10 }.FitTo(screenWidth, screenHeight);
+
+        Assert.Equal((expectedWidth, expectedHeight), (fitted.Width, fitted.Height));
+        Assert.Equal(screenWidth == 0 ? 3000 : null, fitted.X);
     }
 }

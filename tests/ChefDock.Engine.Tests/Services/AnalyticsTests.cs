@@ -51,6 +51,22 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Memory_analytics_of_a_long_soak_keeps_the_latest_events_and_counts_them_all()
+    {
+        var analytics = new MemoryAnalytics(capacity: 100);
+        for (var level = 1; level <= 1000; level++)
+            ReportALevel(analytics);
+        analytics.GameStarted("last");
+
+        Assert.Equal(100, analytics.Events.Count);
+        Assert.Equal("last", analytics.Events[^1]["level"]);
+        Assert.Equal(AnalyticsEvent.CustomKind, analytics.Events[^2].Kind);
+        Assert.Equal(1001, analytics.CountOf(AnalyticsEvent.GameStartedKind));
+        Assert.Equal(1000, analytics.CountOf(AnalyticsEvent.CurrencyTakenKind));
+        Assert.Equal(5001, analytics.Total);
+    }
+
+    [Fact]
     public void Parameters_are_copied_when_the_event_is_reported()
     {
         var analytics = new MemoryAnalytics();

@@ -149,7 +149,10 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [Fact]
     public void A_byte_order_mark_is_not_damage()
     {
-        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("""{ "isSoundOn": 0 }""")]);
+        var store = Open();
+        store.SetInt("isSoundOn", 0);
+        store.Save();
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(StorePath)]);
         Assert.Equal(0, Open().GetInt("isSoundOn", 1));
         Assert.Empty(_log.Entries);
     }

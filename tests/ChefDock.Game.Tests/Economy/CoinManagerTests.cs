@@ -42,6 +42,29 @@ public class CoinManagerTests
     }
 
     [Fact]
+    public void A_store_without_the_first_launch_key_is_not_a_first_launch()
+    {
+        var store = new MemoryPreferenceStore([new("AvailableCoins", 1800), new("currentlevelNumber", 12)]);
+        var scene = new Scene("coins", new EngineServices(store, new SilentAudioService(), new NoVibrator(), new MemoryAnalytics()));
+
+        var coins = scene.CreateObject("Coins").AddComponent<CoinManager>(c => c.UpdateCoinUIEvent = _coinChannel);
+
+        Assert.Equal(1800, coins.CoinCount);
+        Assert.Equal(1800, store.GetInt("AvailableCoins"));
+        Assert.Equal(0, store.GetInt("HasLaunchedBefore"));
+    }
+
+    [Fact]
+    public void Progress_reset_gives_the_first_launch_gift_again()
+    {
+        NewCoinManager().AddCoins(1300);
+        _store.DeleteAll();
+
+        Assert.Equal(500, NewCoinManager().CoinCount);
+        Assert.Equal(500, NewCoinManager().CoinCount);
+    }
+
+    [Fact]
     public void A_deduction_the_balance_cannot_cover_is_refused_with_a_warning()
     {
         var sink = new CapturingLogSink();

@@ -191,8 +191,9 @@ internal sealed class KitchenPlay : IDisposable
     /// <summary>Every error line, for a test that ends by asserting none was logged.</summary>
     public IReadOnlyList<string> Errors => Log.Messages(LogLevel.Error);
 
+    /// <summary>A player who has reached the level with the first-launch gift still in hand.</summary>
     private static MemoryPreferenceStore StoredLevel(int levelNumber) =>
-        new([new KeyValuePair<string, int>("currentlevelNumber", levelNumber)]);
+        new([new KeyValuePair<string, int>("currentlevelNumber", levelNumber), new KeyValuePair<string, int>("AvailableCoins", 500)]);
 
     public void Dispose()
     {

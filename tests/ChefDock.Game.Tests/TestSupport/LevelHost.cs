@@ -21,11 +21,17 @@ internal sealed class LevelHost : IDisposable
     private readonly LogSinkScope _logScope;
 
     public LevelHost(string contentFolder, MemoryPreferenceStore? preferences = null, Action<GameSession>? configure = null, bool atHome = false, bool hasVibrator = true)
+        : this(contentFolder, (IPreferenceStore)(preferences ?? new MemoryPreferenceStore()), configure, atHome, hasVibrator)
+    {
+    }
+
+    /// <summary>The level on any store, a real one on disk included.</summary>
+    public LevelHost(string contentFolder, IPreferenceStore store, Action<GameSession>? configure = null, bool atHome = false, bool hasVibrator = true)
     {
         _logScope = new LogSinkScope(Log);
         Vibrator = new RecordingVibrator(hasVibrator, apiLevel: 26);
-        Preferences = preferences ?? new MemoryPreferenceStore();
-        var loaded = ContentLoader.Load(contentFolder, Preferences);
+        Store = store;
+        var loaded = ContentLoader.Load(contentFolder, Store);
         if (!loaded.Ok)
         {
             throw new InvalidOperationException("Fixture content does not load:\n" + string.Join("\n", loaded.Errors));
@@ -33,14 +39,17 @@ internal sealed class LevelHost : IDisposable
 
         Session = new GameSession(loaded.Content!);
         configure?.Invoke(Session);
-        Scenes = GameScenes.Create(new EngineServices(Preferences, Audio, Vibrator, Analytics), Session);
+        Scenes = GameScenes.Create(new EngineServices(Store, Audio, Vibrator, Analytics), Session);
         Host = new HeadlessHost(Scenes);
         Scenes.Load(atHome ? HomeSceneBuilder.SceneName : null);
     }
 
     public CapturingLogSink Log { get; } = new();
 
-    public MemoryPreferenceStore Preferences { get; }
+    public IPreferenceStore Store { get; }
+
+    /// <summary>The store in memory most tests play on.</summary>
+    public MemoryPreferenceStore Preferences => Store as MemoryPreferenceStore ?? throw new InvalidOperationException("This level plays on a store on disk: use Store.");
 
     public RecordingAudioService Audio { get; } = new();
 
@@ -77,7 +86,7 @@ internal sealed class LevelHost : IDisposable
         Step();
     }
 
-    public int StoredLevel => Preferences.GetInt("currentlevelNumber", -1);
+    public int StoredLevel => Store.GetInt("currentlevelNumber", -1);
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
 

@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace ChefDock.Desktop.Window;
+
+/// <summary>
+/// Asks the X server, before raylib does, whether it can be reached and how large its screen
+/// is. raylib's own attempt crashes the process when DISPLAY names a server that is not there;
+/// this one comes back with an answer.
+/// </summary>
+internal static partial class X11Display
+{
+    private const string Library = "libX11.so.6";
+
+    /// <summary>
+    /// The default screen's size in pixels; null when the display cannot be opened; (0, 0) when
+    /// libX11 is not installed and the check cannot be made (raylib then finds out for itself).
+    /// </summary>
+    public static (int Width, int Height)? Probe(string display)
+    {
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                return null;
+            }
+
+            try
+            {
+                var screen = XDefaultScreen(connection);
+                return (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
+            }
+            finally
+            {
+                _ = XCloseDisplay(connection);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(Library)]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
+    [LibraryImport(Library)]
+    private static partial int XCloseDisplay(IntPtr display);
+}
