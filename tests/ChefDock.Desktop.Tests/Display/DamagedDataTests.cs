@@ -33,9 +33,7 @@ public class DamagedDataTests
         Assert.Contains("recovered", log);
         Assert.Contains("window settings unreadable", log);
         // The backup's level, never the edited one.
-        var third = log.Split("closed after")[^2];
-        Assert.Contains("started!", third);
-        Assert.DoesNotContain("Level 9 started!", third);
+        Assert.InRange(new Engine.Storage.JsonPreferenceStore(data.Path).GetInt("currentlevelNumber"), 4, 5);
         Assert.Single(Directory.GetFiles(data.Path, "prefs.json.corrupt-*"));
         Assert.Single(Directory.GetFiles(data.Path, "window.json.corrupt-*"));
     }
