@@ -20,6 +20,12 @@ public static class CalcUtils
     /// Thousands get a suffix and at most two decimals, always rounded down, so 999999 reads
     /// 999.99K and never 1000K. The point is the decimal separator everywhere.
     /// </summary>
+    /// <remarks>
+    /// The amount is cut exactly, in decimal arithmetic: the base-1000 logarithm and the division
+    /// in binary floating point, as the rule is written, land just under round amounts (2300
+    /// read 2.29K, one round balance in about seventeen). Amounts too large for a decimal, far
+    /// beyond any balance, keep binary arithmetic.
+    /// </remarks>
     public static string FormatNumber(double value)
     {
         if (!(value >= 1))
@@ -27,19 +33,50 @@ public static class CalcUtils
             return "0";
         }
 
-        var n = (int)(Math.Log(value) / Math.Log(1000));
-        string suffix;
-        if (n < units.Count)
+        var n = 0;
+        string mantissa;
+        if (value < ExactLimit)
         {
-            suffix = units[n];
+            var amount = (decimal)value;
+            while (amount >= 1000m)
+            {
+                amount /= 1000m;
+                n++;
+            }
+
+            mantissa = (decimal.Floor(amount * 100m) / 100m).ToString("0.##", CultureInfo.InvariantCulture);
         }
         else
         {
-            var k = n - units.Count;
-            suffix = new string([(char)(charA + (k / 26)), (char)(charA + (k % 26))]);
+            n = (int)Math.Floor(Math.Log10(value) / 3);
+            var scaled = value / Math.Pow(1000, n);
+            if (scaled >= 1000)
+            {
+                (scaled, n) = (scaled / 1000, n + 1);
+            }
+            else if (scaled < 1)
+            {
+                (scaled, n) = (scaled * 1000, n - 1);
+            }
+
+            // Rounded to well inside double precision first, so 1e90 does not read 0.99az.
+            mantissa = (Math.Floor(Math.Round(scaled * 100, 6)) / 100).ToString("0.##", CultureInfo.InvariantCulture);
         }
 
-        var mantissa = Math.Floor(value / Math.Pow(1000, n) * 100) / 100;
-        return mantissa.ToString("0.##", CultureInfo.InvariantCulture) + suffix;
+        return mantissa + Suffix(n);
+    }
+
+    /// <summary>Below this an amount converts to a decimal with every whole digit kept.</summary>
+    private const double ExactLimit = 1e15;
+
+    private static string Suffix(int n)
+    {
+        if (n < units.Count)
+        {
+            return units[n];
+        }
+
+        var k = n - units.Count;
+        return new string([(char)(charA + (k / 26)), (char)(charA + (k % 26))]);
     }
 }

@@ -14,6 +14,7 @@ public sealed class RewardManager : Component
     internal IntEvent? _rewardCoinAmount;
     internal IntEvent? _addCoinIntEvent;
     internal int _coinRewarded;
+    private bool _collected;
 
     /// <summary>The level is a won one played again from the level map.</summary>
     internal bool _isReplay;
@@ -33,8 +34,28 @@ public sealed class RewardManager : Component
         _rewardCoinAmount?.Raise(reward);
     }
 
-    /// <summary>Raises the add-coins channel with the reward last decided; 0 when none was.</summary>
-    public void CollectReward() => _addCoinIntEvent?.Raise(_coinRewarded);
+    /// <summary>
+    /// Raises the add-coins channel with the reward last decided (0 when none was), once: the
+    /// level manager collects a win's reward as it stores the win, so the buttons that also
+    /// collect find nothing left to pay.
+    /// </summary>
+    /// <remarks>
+    /// Collected on Next alone, as the rule reads, a player who closed the game on the win
+    /// screen found the next level stored and the reward gone.
+    /// </remarks>
+    public void CollectReward()
+    {
+        if (_collected)
+        {
+            return;
+        }
+
+        _collected = true;
+        _addCoinIntEvent?.Raise(_coinRewarded);
+    }
+
+    /// <summary>The reward decided in this scene has been handed to the balance.</summary>
+    public bool IsCollected => _collected;
 
     public int GetCoinRewarded() => _coinRewarded;
 

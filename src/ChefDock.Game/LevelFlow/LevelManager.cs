@@ -260,6 +260,10 @@ public sealed class LevelManager : Component
         SoundManager.Instance.PresentOrNull()?.PlayConfettiBlast();
         VibrationManager.Instance.PresentOrNull()?.NotificationSuccess();
         LevelCompletedEvent?.Raise(levelConfig.currentLevelNumber);
+
+        // The reward is stored with the win, before the next level is: a player who leaves on
+        // the win screen keeps both.
+        _rewardManager.PresentOrNull()?.CollectReward();
         levelConfig.LevelCompleted();
     }
 

@@ -6,7 +6,7 @@ namespace ChefDock.Game.Tests.Economy;
 public sealed class RewardCollectionTests
 {
     [Fact]
-    public void A_win_shows_a_reward_of_100_and_next_adds_it_to_the_balance()
+    public void A_win_shows_a_reward_of_100_stored_with_the_win_and_next_does_not_add_it_again()
     {
         using var level = new ScreensLevel(coins: 250);
         var reward = level.Host.Record(level.Channels.RewardCoinAmount);
@@ -18,7 +18,8 @@ public sealed class RewardCollectionTests
         Assert.Equal([100], reward);
         Assert.True(level.Objects.LevelComplete.IsShown);
         Assert.Equal("100", level.Objects.Reward._rewardUI!.Value);
-        Assert.Empty(added);
+        Assert.Equal([100], added);
+        Assert.Equal(350, level.Coins);
 
         level.Click(level.Objects.NextButton);
 

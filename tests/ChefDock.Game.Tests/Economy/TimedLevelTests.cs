@@ -56,9 +56,10 @@ public sealed class TimedLevelTests
         Assert.Equal([1], lost);
         Assert.False(o.Timer.IsRunning);
         Assert.True(o.Timer.Remaining > 0f);
-        var afterPlayOn = coins.GetInt("AvailableCoins");
+        // The reward came with the win; Next only moves on.
+        Assert.Equal(before - o.LevelFail.CostToPlayAgain + 100, coins.GetInt("AvailableCoins"));
         Click(play, o.NextButton);
-        Assert.Equal(afterPlayOn + 100, coins.GetInt("AvailableCoins"));
+        Assert.Equal(before - o.LevelFail.CostToPlayAgain + 100, coins.GetInt("AvailableCoins"));
         Assert.Empty(play.Errors);
     }
 }
