@@ -200,6 +200,29 @@ public sealed partial class Equipment
     }
 
     /// <summary>
+    /// A served dish pays its station type's selling price at the moment it reaches the
+    /// customer, so a bought level raises what the kitchen earns. Serving used to change no
+    /// balance, which left the upgrades' dish price without any effect; the level's reward is
+    /// paid as before, on top.
+    /// </summary>
+    private void PayForDish(Customer customer)
+    {
+        if (_equipmentType is not { } type)
+        {
+            return;
+        }
+
+        var coins = (int)Math.Clamp(MathF.Round(type.GetCurrentItemPrice(), MidpointRounding.ToEven), 0, int.MaxValue);
+        if (coins == 0)
+        {
+            return;
+        }
+
+        _dishSoldEvent?.Raise(coins);
+        _coinPopper.PresentOrNull()?.Pop(customer.Transform.Position + CoinPopOffset, coins);
+    }
+
+    /// <summary>
     /// The dish is made of the same ingredients as the order, each as often, in any order.
     /// </summary>
     /// <remarks>
@@ -262,6 +285,7 @@ public sealed partial class Equipment
     private void Land(CookedRecipe dish, Customer customer, RecipeSO order)
     {
         customer.UpdateCustomerOrderUI(order);
+        PayForDish(customer);
         if (!IsEquipmentHoldingRecipe() && !_isActive)
         {
             SetActive(false);

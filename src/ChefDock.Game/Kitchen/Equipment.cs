@@ -47,6 +47,14 @@ public sealed partial class Equipment : Component
     private float _cookingDuration = 5f;
     internal VoidEvent? _EquipmentFree;
 
+    /// <summary>Raised with the coins a served dish pays.</summary>
+    internal IntEvent? _dishSoldEvent;
+
+    /// <summary>Shows the coins a served dish pays over its customer.</summary>
+    internal Economy.CoinPopper? _coinPopper;
+
+    private static readonly System.Numerics.Vector3 CoinPopOffset = new(0f, 0.2f, 0f);
+
     /// <summary>Distance between the centres of neighbouring ingredient boxes; the shown boxes are centred.</summary>
     internal float _ingredientBoxSpacing = 0.45f;
 

@@ -29,6 +29,9 @@ public sealed class EquipmentUpgrade : Component
     internal FloatEvent? _removeCoinsEvent;
     internal VoidEvent? _hideAllPopup;
 
+    /// <summary>The progression: the arrow waits until the player has won a level.</summary>
+    internal LevelConfig? _levelConfig;
+
     /// <summary>The panel is open.</summary>
     public bool IsShown => _upgradeUiPopUp.IsPresent() && _upgradeUiPopUp.ActiveSelf;
 
@@ -126,13 +129,17 @@ public sealed class EquipmentUpgrade : Component
         _upgradeAvailableArrow.PresentOrNull()?.SetActive(false);
     }
 
-    /// <summary>Refreshes the arrow and the button from the balance.</summary>
+    /// <summary>
+    /// Refreshes the arrow and the button from the balance. The arrow also waits until the
+    /// player has won a level: a new player's gift would otherwise light every station's arrow
+    /// from the first second of the first level, before there is any reason to upgrade.
+    /// </summary>
     public void NotifyStationUpgradeAvailable()
     {
         if (CanLevelUp && Balance >= _equipmentType!.GetCurrentUpgradePrice())
         {
             SetClickable(true);
-            _upgradeAvailableArrow.PresentOrNull()?.SetActive(!IsShown);
+            _upgradeAvailableArrow.PresentOrNull()?.SetActive(!IsShown && HasWonALevel);
             return;
         }
 
@@ -161,6 +168,10 @@ public sealed class EquipmentUpgrade : Component
 
         _upgradeButton?.OnClick.AddListener(UpgradeitemButton);
     }
+
+    // The stored level is past the progression's first one only once a level has been won.
+    private bool HasWonALevel => _levelConfig is null
+        || Scene.Services.Preferences.GetInt(_levelConfig.CURRENT_LEVEL_NUMBER, _levelConfig.initialLevel) > _levelConfig.initialLevel;
 
     private bool IsSlotLocked => !_equipmentSlot.IsPresent() || _equipmentSlot.IsLocked();
 

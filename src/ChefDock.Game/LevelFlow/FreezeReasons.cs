@@ -13,6 +13,9 @@ public static class FreezeReasons
 
     public const string PauseMenu = "pause menu";
 
+    /// <summary>A station's upgrade panel is open over the board.</summary>
+    public const string UpgradePanel = "upgrade panel";
+
     /// <summary>The window lost its focus or was minimised.</summary>
     public const string FocusLost = "focus lost";
 }

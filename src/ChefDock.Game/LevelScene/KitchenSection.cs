@@ -3,6 +3,7 @@ using ChefDock.Game.Chefs;
 using ChefDock.Game.Chefs.Grid;
 using ChefDock.Game.Content;
 using ChefDock.Game.Customers;
+using ChefDock.Game.Economy;
 using ChefDock.Game.Events.Listeners;
 using ChefDock.Game.Kitchen;
 using ChefDock.Game.Pooling;
@@ -18,6 +19,8 @@ public sealed partial class LevelObjects
     public CustomerGenerator CustomerGenerator { get; internal set; } = null!;
 
     public CookedRecipePoolManager DishPool { get; internal set; } = null!;
+
+    public CoinPopper CoinPopper { get; internal set; } = null!;
 }
 
 /// <summary>
@@ -52,7 +55,7 @@ public static partial class LevelSceneBuilder
         o.EquipmentsGenerator = scene.CreateObject("EquipmentsGenerator").AddComponent<EquipmentsGenerator>(g =>
         {
             g._equipmentSlotTemplate = EquipmentSlotTemplate(sprites);
-            g._equipmentTemplate = EquipmentTemplate(session);
+            g._equipmentTemplate = EquipmentTemplate(session, o);
             g.rowCenter = stationRow.Transform;
         });
 
@@ -100,6 +103,8 @@ public static partial class LevelSceneBuilder
             p._poolParent = pool.Transform;
             p._cookedRecipeTemplate = CookedRecipeTemplate();
         });
+
+        o.CoinPopper = BuildCoinPopper(scene, sprites);
     }
 }
 

@@ -55,7 +55,7 @@ public static partial class LevelSceneBuilder
         });
     });
 
-    private static Prefab<Equipment> EquipmentTemplate(GameSession session) => new("Equipment", root =>
+    private static Prefab<Equipment> EquipmentTemplate(GameSession session, LevelObjects o) => new("Equipment", root =>
     {
         var scene = root.Scene;
         var sprites = session.Sprites;
@@ -99,6 +99,8 @@ public static partial class LevelSceneBuilder
             e._ProgressBarObject = bar;
             e.progressBar = fill;
             e._EquipmentFree = session.Channels.EquipmentFree;
+            e._dishSoldEvent = session.Channels.DishSold;
+            e._coinPopper = o.CoinPopper;
         });
 
         // Stations are made at level start, so each carries its own answer to a customer sitting down.

@@ -43,6 +43,9 @@ public sealed class LevelChannels
 
     public IntEvent AddCoins { get; } = new() { Name = "AddCoinIntEvent" };
 
+    /// <summary>A served dish has paid; the payload is the coins, its station type's selling price.</summary>
+    public IntEvent DishSold { get; } = new() { Name = "DishSold" };
+
     public IntEvent DeductCoins { get; } = new() { Name = "DeductCoinsIntEvent" };
 
     /// <summary>A play-on was paid; the payload is the LevelFailType of the loss.</summary>

@@ -20,6 +20,8 @@ public static partial class LevelSceneWiring
         coins.AddListener(c.AddCoins, r => r.AddCall(o.CoinManager.AddCoins));
         coins.AddListener(c.DeductCoins, r => r.AddCall((int cost) => o.CoinManager.DeductCoins(cost)));
         coins.AddListener(c.RemoveCoins, r => r.AddCall((float cost) => o.CoinManager.DeductCoins(cost)));
+        coins.AddListener(c.DishSold, r => r.AddCall(o.CoinManager.AddCoins));
+        o.Coins.GameObject.AddListener(c.DishSold, r => r.AddCall((int _) => o.Coins.PunchCoinIcon()));
 
         // Order matters on the item-moved channel: the column shifts, then chefs are sent,
         // then the dock judges whether it is out of space.

@@ -99,11 +99,13 @@ public static partial class LevelSceneBuilder
         BuildCompleteScreen(scene, session, o, canvas);
         BuildHardPanel(scene, session, o, canvas, hardHeader);
 
+        // The stations' upgrade cards are made at level start; they go in here, under the settings.
+        var upgradeCards = Stretch(scene, canvas, "UpgradePanels").Transform;
         o.StationTapRouter = scene.CreateObject("StationTapRouter").AddComponent<StationTapRouter>(r =>
         {
             r._stationLayer = LayerMask.ForLayer(StationLayer);
             r._hideAllPopup = session.Channels.HideAllPopup;
-            r._panelTemplate = slot => UpgradePanel(session, slot);
+            r._panelTemplate = slot => UpgradePanel(session, upgradeCards, slot);
         });
 
         o.RewardManager._NextButton = o.NextButton;

@@ -50,7 +50,9 @@ public class AutoplayTests
         }
 
         Assert.Equal(1, driver.LevelsWon);
-        Assert.Equal(500 + 100, preferences.GetInt(Game.Economy.CoinManager.AVAILABLE_COINS, 0));
+        // The gift, the reward, and level 2's dishes as they were served: four burgers at the
+        // grill's 3 coins and four salads at the cutting board's 2.
+        Assert.Equal(500 + 100 + (4 * 3) + (4 * 2), preferences.GetInt(Game.Economy.CoinManager.AVAILABLE_COINS, 0));
         Assert.Equal(3, preferences.GetInt(loaded.Content.LevelConfig.CURRENT_LEVEL_NUMBER, 0));
     }
 

@@ -16,6 +16,8 @@ public class FirstSessionTests
     // Level 1's board is four columns; the keys 1-4 tap their top items.
     private const int Columns = 4;
 
+    private const int Coins = 500 + 100 + (6 * 3);
+
     [WindowFact]
     public void A_new_player_wins_level_1_collects_the_reward_and_finds_it_next_time()
     {
@@ -57,7 +59,8 @@ public class FirstSessionTests
         var log = File.ReadAllText(data.File("chefdock.log"));
         Assert.True(log.Contains("Level 2 started!", StringComparison.Ordinal), "Next did not start level 2:\n" + string.Join("\n", log.Split("\n").TakeLast(25)));
         var saved = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json"))).RootElement.GetProperty("values");
-        Assert.Equal(600, saved.GetProperty("AvailableCoins").GetInt32());
+        // The gift, the reward and level 1's six burgers at the grill's 3 coins each.
+        Assert.Equal(Coins, saved.GetProperty("AvailableCoins").GetInt32());
         Assert.Equal(2, saved.GetProperty("currentlevelNumber").GetInt32());
 
         // Next time: Play starts level 2, with the coins, and nothing reset on the way.
@@ -71,6 +74,6 @@ public class FirstSessionTests
 
         var second = File.ReadAllText(data.File("chefdock.log"))[log.Length..];
         Assert.Contains("Level 2 started!", second);
-        Assert.Equal(600, JsonDocument.Parse(File.ReadAllText(data.File("prefs.json"))).RootElement.GetProperty("values").GetProperty("AvailableCoins").GetInt32());
+        Assert.Equal(Coins, JsonDocument.Parse(File.ReadAllText(data.File("prefs.json"))).RootElement.GetProperty("values").GetProperty("AvailableCoins").GetInt32());
     }
 }

@@ -19,10 +19,17 @@ public sealed class UpgradeSceneTests
         level.Host.Step();
     }
 
-    [Fact]
-    public void Every_station_gets_a_closed_panel_with_its_arrow_following_the_balance()
+    // A new player's gift would light every arrow on the first level: the arrow waits for a win.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void Every_station_gets_a_closed_panel_with_its_arrow_following_the_balance_once_a_level_is_won(int storedLevel, bool arrows)
     {
-        using var level = new ScreensLevel(coins: 5);
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt("HasLaunchedBefore", 0);
+        preferences.SetInt("AvailableCoins", 5);
+        preferences.SetInt("currentlevelNumber", storedLevel);
+        using var level = new ScreensLevel(preferences: preferences);
         var panels = level.Objects.StationTapRouter.Panels;
 
         Assert.Equal(["board", "grill"], panels.Select(p => p.EquipmentType!.Name).Order());
@@ -31,7 +38,7 @@ public sealed class UpgradeSceneTests
 
         level.Channels.AddCoins.Raise(3);
 
-        Assert.All(panels, p => Assert.True(p._upgradeAvailableArrow!.ActiveSelf));
+        Assert.All(panels, p => Assert.Equal(arrows, p._upgradeAvailableArrow!.ActiveSelf));
     }
 
     [Fact]

@@ -109,8 +109,9 @@ public sealed class HomeScreenTests
         game.Click(game.Level.NextButton);
         game.Host.Step();
 
+        // The half reward and the 3 coins the served dish paid.
         Assert.True(game.AtHome);
-        Assert.Equal(300, game.Coins);
+        Assert.Equal(250 + 50 + 3, game.Coins);
         Assert.Equal("Level 5", game.Home.PlayLevel.Value);
         Assert.Equal(5, game.Host.StoredLevel);
     }
@@ -129,7 +130,7 @@ public sealed class HomeScreenTests
 
         Assert.False(game.AtHome);
         Assert.Equal(6, game.Host.StoredLevel);
-        Assert.Equal(350, game.Coins);
+        Assert.Equal(250 + 100 + 3, game.Coins);
         Assert.Equal("Level 6", game.Level.LevelNumber._levelNumberText!.Value);
         Assert.NotNull(BestTimes.Get(game.Host.Preferences, 5));
     }
