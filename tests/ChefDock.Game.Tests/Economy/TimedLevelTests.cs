@@ -56,10 +56,11 @@ public sealed class TimedLevelTests
         Assert.Equal([1], lost);
         Assert.False(o.Timer.IsRunning);
         Assert.True(o.Timer.Remaining > 0f);
-        // The reward came with the win; Next only moves on.
-        Assert.Equal(before - o.LevelFail.CostToPlayAgain + 100, coins.GetInt("AvailableCoins"));
+        // The reward came with the win, after the 3 coins the served burger paid; Next only moves on.
+        var after = before - o.LevelFail.CostToPlayAgain + 3 + 100;
+        Assert.Equal(after, coins.GetInt("AvailableCoins"));
         Click(play, o.NextButton);
-        Assert.Equal(before - o.LevelFail.CostToPlayAgain + 100, coins.GetInt("AvailableCoins"));
+        Assert.Equal(after, coins.GetInt("AvailableCoins"));
         Assert.Empty(play.Errors);
     }
 }

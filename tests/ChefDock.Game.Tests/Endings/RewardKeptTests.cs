@@ -11,7 +11,8 @@ public sealed class RewardKeptTests
     {
         using var play = new KitchenPlay(EndingPlay.Level("tomato", """[["soup"]]""", "pot: soup")).Begin();
         var o = play.Level.Objects;
-        var before = play.Level.Preferences.GetInt("AvailableCoins");
+        // The served soup pays the pot's 3 coins; the reward comes on top.
+        var before = play.Level.Preferences.GetInt("AvailableCoins") + 3;
 
         play.TapAndLand("tomato");
         Assert.True(play.RunUntil(() => o.LevelComplete.IsShown, 10f), "the level was not won");
