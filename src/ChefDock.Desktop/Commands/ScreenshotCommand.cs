@@ -81,7 +81,7 @@ public static class ScreenshotCommand
         using var capture = new FrameCapture(windowed.FramebufferWidth, windowed.FramebufferHeight);
         capture.Begin();
         Raylib_cs.Raylib.ClearBackground(WindowedGame.ToRaylib(SceneRenderer.BarColor));
-        windowed.DrawScene(game, paused: false);
+        windowed.DrawScene(game);
         capture.End();
         var image = capture.Read();
         var path = Path.GetFullPath(line.Out!);

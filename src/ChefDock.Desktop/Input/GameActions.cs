@@ -9,6 +9,20 @@ namespace ChefDock.Desktop.Input;
 /// <summary>What the desktop's keys do to the game, in one place each, so they work the same from any caller.</summary>
 public static class GameActions
 {
+    /// <summary>The player left the window: a level in play pauses (its pause menu opens).</summary>
+    public static void WindowLeft(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Get<LevelSceneRegistry>().Objects?.PauseMenu.PresentOrNull()?.WindowLeft();
+    }
+
+    /// <summary>The window is back: the pause menu stays until the player resumes.</summary>
+    public static void WindowReturned(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Get<LevelSceneRegistry>().Objects?.PauseMenu.PresentOrNull()?.WindowReturned();
+    }
+
     /// <summary>Applies the stored sound setting to the listener volume, as the game starts.</summary>
     public static void ApplyStoredSound(Scene scene)
     {

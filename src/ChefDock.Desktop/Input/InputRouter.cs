@@ -7,41 +7,29 @@ namespace ChefDock.Desktop.Input;
 /// <summary>
 /// Hands one frame's worth of window input to the game: pointer presses and releases (latched
 /// in the order they came, each with its own position) into the scene's input in game-area
-/// pixels, and keys to their actions. While the game is paused only a click gets through, and it
-/// only resumes. Presses on the letterbox bars are not the game's.
+/// pixels, and keys to their actions. When the player leaves the window (focus, minimise,
+/// hiding) the game is told, and pauses itself; when the window is back it is told again.
+/// Presses on the letterbox bars are not the game's.
 /// </summary>
 public sealed class InputRouter
 {
     private bool _pressForwarded;
 
     /// <summary>Routes the events gathered since the last frame, in order.</summary>
-    public void Route(IReadOnlyList<RawInput> events, PointerMapper mapper, PauseState pause, bool focused, bool minimized, Scene scene, IWindowCommands window)
+    public void Route(IReadOnlyList<RawInput> events, PointerMapper mapper, PauseState pause, bool focused, bool minimized, Scene scene, IWindowCommands window, bool hidden = false)
     {
         ArgumentNullException.ThrowIfNull(events);
         ArgumentNullException.ThrowIfNull(pause);
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(window);
-        var clicked = false;
-        for (var i = 0; i < events.Count; i++)
+        switch (pause.Update(focused, minimized, hidden))
         {
-            clicked |= events[i].Kind == RawInputKind.Press;
-        }
-
-        var wasPaused = pause.IsPaused;
-        var resumed = pause.Update(focused, minimized, clicked);
-        if (wasPaused || pause.IsPaused || resumed)
-        {
-            // Fullscreen still toggles on the pause screen; nothing else reaches the game.
-            for (var i = 0; i < events.Count; i++)
-            {
-                if (IsFullscreenKey(events[i]))
-                {
-                    window.ToggleFullscreen();
-                }
-            }
-
-            _pressForwarded = false;
-            return;
+            case PauseChange.Left:
+                GameActions.WindowLeft(scene);
+                break;
+            case PauseChange.Returned:
+                GameActions.WindowReturned(scene);
+                break;
         }
 
         var input = scene.Input;

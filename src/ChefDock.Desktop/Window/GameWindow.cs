@@ -18,6 +18,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
     private WindowSettings _windowed;
     private bool _open;
     private bool _hidden;
+    private readonly X11Visibility _visibility = new();
 
     // The screen's size as the X server gave it; (0, 0) when unknown.
     private (int Width, int Height) _screen;
@@ -45,6 +46,13 @@ public sealed class GameWindow : IWindowCommands, IDisposable
     public bool IsFocused => Raylib.IsWindowFocused();
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>
+    /// Shown once and hidden since (unmapped, say) without being minimised: raylib reports
+    /// only minimising, and a hidden window need not lose its focus. Asked of the X server
+    /// every few frames where there is one.
+    /// </summary>
+    public bool IsHidden => !_hidden && _visibility.IsHidden();
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -174,6 +182,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
 
     public void Dispose()
     {
+        _visibility.Dispose();
         if (_open)
         {
             Raylib.CloseWindow();

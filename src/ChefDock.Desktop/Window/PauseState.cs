@@ -1,34 +1,37 @@
 namespace ChefDock.Desktop.Window;
 
 /// <summary>
-/// When the game holds still: after the window loses focus or is minimised, until the player
-/// clicks in it again. Getting focus back is not enough: the player may only be passing by.
+/// Whether the player has left the window: it lost its focus, was minimised or was hidden.
+/// Only a loss counts: a window that never had focus (no window manager) is not left by
+/// keeping it. The game is told once when the player leaves and once when the window is back
+/// (shown, and focused again if it ever was); what it does then (the pause menu) is the game's.
 /// </summary>
 public sealed class PauseState
 {
     private bool _wasFocused;
+    private bool _everFocused;
 
-    public bool IsPaused { get; private set; }
+    /// <summary>The window has been left and is not back yet.</summary>
+    public bool IsAway { get; private set; }
 
-    /// <summary>
-    /// Takes the window's state this frame and whether the player clicked; returns true when the
-    /// click was used to resume and must not reach the game.
-    /// </summary>
-    public bool Update(bool focused, bool minimized, bool clicked)
+    /// <summary>Takes the window's state this frame; says whether the player just left or just came back.</summary>
+    public PauseChange Update(bool focused, bool minimized, bool hidden = false)
     {
-        // Only a loss counts: a window that never had focus (no window manager) plays on.
-        if (minimized || (_wasFocused && !focused))
-        {
-            IsPaused = true;
-        }
-
+        var gone = minimized || hidden || (_wasFocused && !focused);
         _wasFocused = focused;
-        if (IsPaused && clicked && !minimized)
+        _everFocused |= focused;
+        if (gone && !IsAway)
         {
-            IsPaused = false;
-            return true;
+            IsAway = true;
+            return PauseChange.Left;
         }
 
-        return false;
+        if (IsAway && !minimized && !hidden && (focused || !_everFocused))
+        {
+            IsAway = false;
+            return PauseChange.Returned;
+        }
+
+        return PauseChange.None;
     }
 }

@@ -12,7 +12,8 @@ namespace ChefDock.Desktop.Window;
 /// <summary>
 /// The game in its window, frame after frame: wait for the frame's time while latching input,
 /// route the input, run as many fixed 1/60 s steps as real time asks (at most five), draw,
-/// present. Losing focus or minimising pauses the game until the player clicks.
+/// present. Losing focus, minimising or hiding the window pauses the level (the game's pause
+/// menu); the steps go on, over a frozen level, so the menu answers at once.
 /// </summary>
 public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCommands commands) : IDisposable
 {
@@ -33,7 +34,8 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
     /// <summary>When set, called before every simulation step (an automatic player queues its taps here).</summary>
     public Action<Engine.Scenes.Scene>? BeforeStep { get; set; }
 
-    public bool IsPaused => _pause.IsPaused;
+    /// <summary>The player has left the window (focus, minimise, hidden) and it is not back yet.</summary>
+    public bool IsAway => _pause.IsAway;
 
     /// <summary>Asks the loop to end after the frame it is in, as closing the window does.</summary>
     public void Quit() => _quit = true;
@@ -75,9 +77,9 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             last = start;
 
             var mapper = windowed.Measure(game);
-            _router.Route(_pump.Take(_events), mapper, _pause, window.IsFocused, window.IsMinimized, game.Scene, commands);
-            audio?.Suspend(_pause.IsPaused);
-            var steps = _driver.Advance(_pause.IsPaused ? 0 : elapsed);
+            _router.Route(_pump.Take(_events), mapper, _pause, window.IsFocused, window.IsMinimized, game.Scene, commands, window.IsHidden);
+            audio?.Suspend(_pause.IsAway);
+            var steps = _driver.Advance(elapsed);
             for (var i = 0; i < steps; i++)
             {
                 BeforeStep?.Invoke(game.Scene);
@@ -91,7 +93,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
                 continue;
             }
 
-            windowed.Draw(game, _pause.IsPaused);
+            windowed.Draw(game);
             if (Frames == 0)
             {
                 StartupTrace.Mark("drawn");

@@ -109,28 +109,23 @@ public sealed class WindowedGame : IDisposable
         return new PointerMapper(Window.Width, Window.Height, FramebufferWidth, FramebufferHeight, Area);
     }
 
-    /// <summary>Draws the scene (and the pause notice) to the back buffer; the caller presents it.</summary>
-    public void Draw(GameInstance game, bool paused)
+    /// <summary>Draws the scene to the back buffer; the caller presents it.</summary>
+    public void Draw(GameInstance game)
     {
         ArgumentNullException.ThrowIfNull(game);
         Raylib.BeginDrawing();
         // Draw in framebuffer pixels, whatever scaling raylib applies for high-DPI screens.
         Rlgl.LoadIdentity();
         Raylib.ClearBackground(ToRaylib(SceneRenderer.BarColor));
-        DrawScene(game, paused);
+        DrawScene(game);
     }
 
     /// <summary>The scene's quads into the batch, for the back buffer or an off-screen target.</summary>
-    public void DrawScene(GameInstance game, bool paused)
+    public void DrawScene(GameInstance game)
     {
         ArgumentNullException.ThrowIfNull(game);
         Batch.Begin(_gpu.TextureId);
         Renderer.Draw(game.Scene, Area, FramebufferWidth, FramebufferHeight, Batch);
-        if (paused)
-        {
-            Renderer.DrawNotice(Area, "Paused", "Click to continue", Batch);
-        }
-
         Batch.End();
     }
 

@@ -6,11 +6,11 @@ using static ChefDock.Game.Screens.Widgets.UiParts;
 
 namespace ChefDock.Game.LevelScene;
 
-/// <summary>The HUD row: settings, the timer, the level and its progress, customers left and coins.</summary>
+/// <summary>The HUD row: pause, the timer, the level and its progress, customers left and coins.</summary>
 public static partial class LevelSceneBuilder
 {
     /// <summary>
-    /// One row across the top, above the customers' order bubbles: settings and the timer on
+    /// One row across the top, above the customers' order bubbles: the pause button and the timer on
     /// the left, the level with its progress bar in the middle (on the hard-level ribbon when
     /// there is one), the customers left and the coins on the right. Returns that ribbon.
     /// </summary>
@@ -24,7 +24,7 @@ public static partial class LevelSceneBuilder
         var icon = new Vector2(56, 56);
 
         o.SettingsButton = TapButton(scene, top, "SettingsButton", sprites.Get("button_round", 84, 84), TopLeft, new Vector2(62, -56), new Vector2(84, 84));
-        Picture(scene, o.SettingsButton.Transform, "Icon", sprites.Get("icon_settings", 56, 56), Centre, Vector2.Zero, icon);
+        Picture(scene, o.SettingsButton.Transform, "Icon", sprites.Get("icon_pause", 56, 56), Centre, Vector2.Zero, icon);
 
         var timer = Pill(scene, top, "TimerDisplay", TopLeft, new Vector2(225, -56), new Vector2(200, 80));
         var warning = Stretch(scene, timer, "Warning").AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (Warning, false));

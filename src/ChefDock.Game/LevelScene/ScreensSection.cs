@@ -181,7 +181,6 @@ public static partial class LevelSceneWiring
         // The reward manager adds its collection to next and try again on its first frame.
         o.NextButton.OnClick.AddListener(o.LevelManager.NextLevelButtonPressed);
         o.GiveUpButton.OnClick.AddListener(o.LevelManager.RetryButtonPressed);
-        o.SettingsButton.OnClick.AddListener(o.SettingsPanel.EnableSettingsPanel);
 
         // The station row is built on the level manager's first frame, just before it announces the level.
         var router = o.StationTapRouter;

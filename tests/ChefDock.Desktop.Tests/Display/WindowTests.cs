@@ -84,7 +84,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void Escape_opens_the_settings_and_closes_them()
+    public void Escape_opens_the_pause_menu_and_closes_it()
     {
         using var data = new TempFolder();
         using var window = new GameWindowUnderTest(data, "--level", "4");
@@ -99,8 +99,8 @@ public class WindowTests
         Thread.Sleep(900);
         var closed = ScreenImage.Grab();
 
-        Assert.True(Patch(window, before, open, centre) > 40, "Esc showed no settings card");
-        Assert.True(Patch(window, open, closed, centre) > 40, "a second Esc left the settings up");
+        Assert.True(Patch(window, before, open, centre) > 40, "Esc showed no pause menu");
+        Assert.True(Patch(window, open, closed, centre) > 40, "a second Esc left the pause menu up");
         Assert.Equal(0, window.Close());
     }
 

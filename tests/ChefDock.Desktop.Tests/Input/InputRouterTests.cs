@@ -6,6 +6,7 @@ using ChefDock.Engine.Input;
 
 namespace ChefDock.Desktop.Tests.Input;
 
+[Collection(GameSceneCollection.Name)]
 public class InputRouterTests
 {
     // A 300 × 300 window: the game area is 169 × 300 at x 65, with bars on both sides.
@@ -53,25 +54,25 @@ public class InputRouterTests
     }
 
     [Fact]
-    public void While_paused_the_first_click_only_resumes()
+    public void Leaving_the_window_opens_the_pause_menu_and_clicks_and_keys_still_reach_the_game()
     {
-        var scene = TestScenes.Empty();
+        using var t = new TestGame(level: 4);
+        t.Step(5);
         var router = new InputRouter();
         var pause = new PauseState();
         var window = new FakeWindow();
+        var scene = t.Game.Scene;
         router.Route([], Mapper, pause, focused: true, minimized: false, scene, window);
         router.Route([], Mapper, pause, focused: false, minimized: false, scene, window);
-        Assert.True(pause.IsPaused);
+        t.Step();
+        Assert.True(t.Game.Objects!.PauseMenu.IsOpen);
+        Assert.True(scene.Freeze.IsFrozen);
 
-        router.Route([RawInput.Press(new(100, 50)), RawInput.Release(new(100, 50)), RawInput.KeyDown(Key.Enter)], Mapper, pause, true, false, scene, window);
-        scene.Tick(1f / 60f);
-        Assert.False(pause.IsPaused);
-        Assert.False(scene.Input.PointerDown);
-        Assert.False(scene.Input.WasKeyPressed(Key.Enter));
-
-        router.Route([RawInput.Press(new(100, 50)), RawInput.Release(new(100, 50))], Mapper, pause, true, false, scene, window);
-        scene.Tick(1f / 60f);
-        Assert.True(scene.Input.PointerDown);
+        // Back in the window the menu waits for the player; Enter presses its Resume.
+        router.Route([RawInput.KeyDown(Key.Enter)], Mapper, pause, true, false, scene, window);
+        t.Step();
+        Assert.False(t.Game.Objects.PauseMenu.IsOpen);
+        Assert.False(scene.Freeze.IsFrozen);
     }
 
     [Theory]

@@ -4,22 +4,24 @@ namespace ChefDock.Desktop.Tests.Window;
 
 public class PauseStateTests
 {
-    // Each step: focused, minimised, clicked; then whether paused after it and whether the click was swallowed.
+    // Each step: focused (F), minimised (M), hidden (H); then what it reports: left (L), back (R) or nothing (-).
     [Theory]
-    [InlineData("F.. F.C", "-- --")] // focused all along: a click plays
-    [InlineData("F.. ... ...", "-- P- P-")] // losing focus pauses
-    [InlineData("F.. ... F.. F.C F.C", "-- P- P- -S --")] // focus back is not enough; the first click resumes and is swallowed
-    [InlineData("F.. FM. F.. F.C", "-- P- P- -S")] // minimising pauses too
-    [InlineData("... ... ..C", "-- -- --")] // never focused (no window manager): plays on
-    [InlineData("F.. FMC", "-- P-")] // a click while minimised does not resume
-    public void Pauses_on_focus_loss_or_minimise_until_a_click(string steps, string expected)
+    [InlineData("F.. F..", "- -")] // focused all along
+    [InlineData("F.. ... ...", "- L -")] // losing focus is leaving, once
+    [InlineData("F.. ... F.. F..", "- L R -")] // focus back is coming back
+    [InlineData("F.. FM. F..", "- L R")] // minimising too
+    [InlineData("F.. F.H F.H F..", "- L - R")] // hidden (unmapped) while still focused
+    [InlineData("... ... ...", "- - -")] // never focused (no window manager): never left
+    [InlineData("... .M. ...", "- L R")] // minimised without a window manager, then shown again
+    [InlineData("F.. FM. ...", "- L -")] // restored but not focused: not back yet
+    public void Reports_leaving_on_focus_loss_minimise_or_hiding_and_coming_back(string steps, string expected)
     {
         var pause = new PauseState();
         var results = new List<string>();
         foreach (var step in steps.Split(' '))
         {
-            var swallowed = pause.Update(focused: step[0] == 'F', minimized: step[1] == 'M', clicked: step[2] == 'C');
-            results.Add($"{(pause.IsPaused ? 'P' : '-')}{(swallowed ? 'S' : '-')}");
+            var change = pause.Update(focused: step[0] == 'F', minimized: step[1] == 'M', hidden: step[2] == 'H');
+            results.Add(change switch { PauseChange.Left => "L", PauseChange.Returned => "R", _ => "-" });
         }
 
         Assert.Equal(expected, string.Join(' ', results));

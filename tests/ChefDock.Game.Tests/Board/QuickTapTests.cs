@@ -1,6 +1,8 @@
 using ChefDock.Engine.Ui;
 using ChefDock.Game.Board;
 
+using ChefDock.Game.Tests.TestSupport;
+
 namespace ChefDock.Game.Tests.Board;
 
 /// <summary>
@@ -117,9 +119,9 @@ public sealed class QuickTapTests
         TapTopCell(level, 0);
 
         var o = level.Host.Objects;
-        Click(level, o.SettingsButton);
+        LevelMenus.OpenSettings(level.Host);
         level.Host.RunSeconds(1f);
-        Click(level, o.SettingsPanel._settingsPopup!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "CloseButton"));
+        LevelMenus.CloseSettingsAndResume(level.Host);
         level.Host.RunSeconds(2f);
 
         Assert.Equal([0], moved);

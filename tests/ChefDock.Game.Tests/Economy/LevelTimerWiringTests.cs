@@ -1,6 +1,8 @@
 using ChefDock.Game.LevelScene;
 using ChefDock.Game.Tests.Screens;
 
+using ChefDock.Game.Tests.TestSupport;
+
 namespace ChefDock.Game.Tests.Economy;
 
 [Collection("Scene")]
@@ -109,30 +111,29 @@ public sealed class LevelTimerWiringTests
     {
         using var level = new ScreensLevel(timeLimit: 60f);
         var timer = level.Objects.Timer;
-        var close = level.Objects.SettingsPanel._settingsPopup!.GetComponentsInChildren<Engine.Ui.Button>(includeInactive: true).Single(b => b.Name == "CloseButton");
 
-        level.Click(level.Objects.SettingsButton);
+        LevelMenus.OpenSettings(level.Host);
         level.Host.RunSeconds(1f);
-        level.Click(close);
+        LevelMenus.CloseSettingsAndResume(level.Host);
         Assert.False(timer.IsRunning);
         Assert.Equal(60f, timer.Remaining);
 
         FirstTap(level);
         level.Host.RunSeconds(1f);
-        level.Click(level.Objects.SettingsButton);
+        LevelMenus.OpenSettings(level.Host);
         var held = timer.Remaining;
         level.Host.RunSeconds(2f);
         Assert.Equal(held, timer.Remaining);
-        level.Click(close);
+        LevelMenus.CloseSettingsAndResume(level.Host);
         level.Host.RunSeconds(1f);
         Assert.InRange(timer.Remaining, held - 1.05f, held - 0.95f);
 
         // Waiting for its first tap after a play-on: opening the settings must not set it going.
         timer.PauseTimer();
-        level.Click(level.Objects.SettingsButton);
+        LevelMenus.OpenSettings(level.Host);
         level.Host.RunSeconds(1f);
         Assert.False(timer.IsRunning);
-        level.Click(close);
+        LevelMenus.CloseSettingsAndResume(level.Host);
         Assert.False(timer.IsRunning);
     }
 }

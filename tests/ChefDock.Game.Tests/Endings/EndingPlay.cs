@@ -1,4 +1,3 @@
-using ChefDock.Engine.Ui;
 using ChefDock.Game.Tests.Kitchen;
 
 namespace ChefDock.Game.Tests.Endings;
@@ -19,10 +18,6 @@ internal static class EndingPlay
           "producerConfig": {{KitchenPlay.StationList(stations.Split(';', StringSplitOptions.TrimEntries))}}
         }
         """;
-
-    /// <summary>The settings card's close button, as the player finds it on the card.</summary>
-    public static Button SettingsCloseButton(KitchenPlay play) =>
-        play.Level.Objects.SettingsPanel._settingsPopup!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "CloseButton");
 
     /// <summary>Taps every item of <paramref name="ingredient"/> as it comes up, waiting for each to land.</summary>
     public static void TapAll(KitchenPlay play, string ingredient, int count)

@@ -1,6 +1,8 @@
 using ChefDock.Engine.Logging;
 using ChefDock.Game.Tests.Kitchen;
 
+using ChefDock.Game.Tests.TestSupport;
+
 namespace ChefDock.Game.Tests.Endings;
 
 /// <summary>
@@ -96,12 +98,12 @@ public sealed class FreezeBehindEndScreensTests
         EndingPlay.FeedGrillOneBun(play);
         EndingPlay.TapAll(play, "bun", 4);
         play.Tap("bun");
-        play.Click(o.SettingsButton);
+        LevelMenus.OpenSettings(play.Level);
         play.Level.RunSeconds(2f);
         Assert.Empty(reasons);
         Assert.False(o.LevelFail.IsShown);
 
-        play.Click(EndingPlay.SettingsCloseButton(play));
+        LevelMenus.CloseSettingsAndResume(play.Level);
         Assert.True(play.RunUntil(() => reasons.Count > 0, 2f), "the dock never filled");
         var left = o.Timer.Remaining;
         play.Level.RunSeconds(left + 2f);

@@ -64,12 +64,20 @@ internal sealed class HomeGame : IDisposable
     /// <summary>Taps the level's tomato and plays until the win screen's Next button has risen.</summary>
     public void WinLevel()
     {
+        TapTomato();
+        Assert.True(Host.Host.RunUntil(() => Level.LevelComplete.IsShown, 60 * 20), "the level was not won");
+        Host.RunSeconds(1.2f);
+    }
+
+    /// <summary>Taps the tomato that wins the level once it is cooked and served.</summary>
+    public ItemObject TapTomato()
+    {
         Host.RunSeconds(0.6f);
         var tomato = TopItem("tomato");
         var screen = Level.Camera.WorldToScreen(tomato.Transform.Position);
         Host.Scene.Input.QueueTap(new System.Numerics.Vector2(screen.X, screen.Y));
-        Assert.True(Host.Host.RunUntil(() => Level.LevelComplete.IsShown, 60 * 20), "the level was not won");
-        Host.RunSeconds(1.2f);
+        Host.Step();
+        return tomato;
     }
 
     private ItemObject TopItem(string ingredient)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ChefDock.Engine.Haptics;
 
+using ChefDock.Game.Tests.TestSupport;
+
 namespace ChefDock.Game.Tests.Screens.Hud;
 
 [Collection("Scene")]
@@ -27,16 +29,17 @@ public sealed class HudWiringTests
     }
 
     [Fact]
-    public void The_settings_button_opens_the_card_over_a_dimmed_screen_and_its_close_button_hides_it_at_once()
+    public void The_pause_menus_settings_button_opens_the_card_over_a_dimmed_screen_and_its_close_button_hides_it_at_once()
     {
         using var level = new ScreensLevel();
         var settings = level.Objects.SettingsPanel;
         var card = settings._settingsPopup!.Transform;
         Assert.False(settings.IsOpen);
         Assert.Equal(-2000f, card.LocalPosition.Y);
+        level.Click(level.Objects.SettingsButton);
         level.Host.Vibrator.Clear();
 
-        level.Click(level.Objects.SettingsButton);
+        level.Click(level.Objects.PauseMenu.SettingsButton!);
         level.Host.RunSeconds(0.45f);
 
         Assert.True(settings.IsOpen);
@@ -56,7 +59,7 @@ public sealed class HudWiringTests
     public void The_open_settings_panel_covers_the_hud_and_the_end_screens()
     {
         using var level = new ScreensLevel();
-        level.Click(level.Objects.SettingsButton);
+        LevelMenus.OpenSettings(level.Host);
         level.Host.RunSeconds(0.5f);
         var clicks = 0;
         level.Objects.SettingsButton.OnClick.AddListener(() => clicks++);

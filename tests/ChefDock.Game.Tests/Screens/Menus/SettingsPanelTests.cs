@@ -22,7 +22,9 @@ public sealed class SettingsPanelTests
         Assert.Equal((0, 0f), (game.Host.Preferences.GetInt(SettingsManager.SoundKey, -1), game.Host.Audio.ListenerVolume));
         Assert.Equal("Sound off", settings.Toast.Message);
 
+        // The HUD's pause button, then the pause menu's Settings.
         game.Click(game.Level.SettingsButton);
+        game.Click(game.Level.PauseMenu.SettingsButton!);
         game.Host.RunSeconds(0.5f);
         Assert.False(toggle.isOn);
 
