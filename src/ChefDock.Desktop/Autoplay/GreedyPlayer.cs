@@ -16,8 +16,22 @@ public sealed class GreedyPlayer
     public const int FramesBetweenTaps = 12;
 
     private readonly Dictionary<ItemDataSO, int> _needed = [];
+    private readonly TapPace _pace;
+    private readonly Random _random;
     private LevelGridDataSO? _level;
     private int _cooldown;
+
+    public GreedyPlayer()
+        : this(TapPace.Steady)
+    {
+    }
+
+    /// <summary>A player tapping at <paramref name="pace"/>; the gaps between taps are drawn from <paramref name="seed"/>.</summary>
+    public GreedyPlayer(TapPace pace, int seed = 1)
+    {
+        _pace = pace;
+        _random = new Random(seed);
+    }
 
     /// <summary>Taps sent so far.</summary>
     public int Taps { get; private set; }
@@ -53,7 +67,7 @@ public sealed class GreedyPlayer
         {
             scene.Input.QueuePointerPosition(button);
             scene.Input.QueueTap(button);
-            _cooldown = FramesBetweenTaps;
+            _cooldown = NextGap();
             return;
         }
 
@@ -65,14 +79,14 @@ public sealed class GreedyPlayer
         }
 
         Taps++;
-        _cooldown = FramesBetweenTaps;
+        _cooldown = NextGap();
     }
 
     private void StartLevel(LevelGridDataSO level)
     {
         _level = level;
         _needed.Clear();
-        _cooldown = FramesBetweenTaps;
+        _cooldown = NextGap();
         foreach (var customer in level.customerOrders)
         {
             foreach (var recipe in customer.orders)
@@ -87,6 +101,8 @@ public sealed class GreedyPlayer
             }
         }
     }
+
+    private int NextGap() => _pace.MinFrames >= _pace.MaxFrames ? _pace.MinFrames : _random.Next(_pace.MinFrames, _pace.MaxFrames + 1);
 
     private ItemObject? Choose(LevelObjects objects)
     {

@@ -5,6 +5,15 @@ namespace ChefDock.Desktop.Autoplay;
 /// <summary>One autoplayed level: its number, how it ended, after how much game time and how many taps.</summary>
 public sealed record LevelRunResult(int Level, string LevelName, LevelOutcome Outcome, string? FailReason, double GameSeconds, int Taps, int Frames)
 {
+    /// <summary>Endings the level decided: win screens shown and losses, counted while the run watched.</summary>
+    public int Endings { get; init; }
+
+    /// <summary>Fail reasons raised after the level had already ended.</summary>
+    public int FailReasonsAfterEnding { get; init; }
+
+    /// <summary>Ended, exactly once, with nothing raised behind the ending.</summary>
+    public bool EndedOnce => Outcome is LevelOutcome.Won or LevelOutcome.Lost && Endings == 1 && FailReasonsAfterEnding == 0;
+
     public override string ToString()
     {
         var seconds = GameSeconds.ToString("0.0", CultureInfo.InvariantCulture);

@@ -33,6 +33,18 @@ public sealed record CommandLine
 
     public int? Seconds { get; init; }
 
+    /// <summary>For autoplay: how fast the bot taps (<see cref="Paces"/>); null plays slow and fast in an each-level run, steady otherwise.</summary>
+    public string? Pace { get; init; }
+
+    /// <summary>For autoplay: every authored level once per pace, counting how each one ends.</summary>
+    public bool EachLevel { get; init; }
+
+    /// <summary>For an each-level autoplay: how many times each level is played per pace, each with its own tap rhythm.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>The tap paces autoplay knows.</summary>
+    public static readonly string[] Paces = ["slow", "fast", "steady"];
+
     /// <summary>For a screenshot: the game plays itself (as in autoplay) in the frames before the picture.</summary>
     public bool Autoplay { get; init; }
 
@@ -95,6 +107,18 @@ public sealed record CommandLine
                 case "--seconds":
                     error = ParsePositive(arg, Next(), out var seconds);
                     line = line with { Seconds = seconds };
+                    break;
+                case "--pace":
+                    var pace = Next();
+                    error = pace is not null && Paces.Contains(pace) ? null : $"--pace needs one of: {string.Join(", ", Paces)}";
+                    line = line with { Pace = pace };
+                    break;
+                case "--runs":
+                    error = ParsePositive(arg, Next(), out var runs);
+                    line = line with { Runs = runs };
+                    break;
+                case "--each-level":
+                    line = line with { EachLevel = true };
                     break;
                 case "--data-dir":
                     error = ParseText(arg, Next(), out var dataDir);

@@ -11,7 +11,15 @@ public static class HelpText
           chefdock validate-content [options]     check every content file and report each fault
           chefdock validate [--seconds N]         autoplay every authored level and prove it can be won
                                                   (N: game seconds allowed per level, default 600)
-          chefdock autoplay [--seconds N]         play levels headless for N seconds (soak, default 60)
+          chefdock autoplay [--seconds N] [--pace slow|fast|steady]
+                                                  play levels headless for N seconds (soak, default 60);
+                                                  slow taps 1-2 s apart, fast 0.1-0.3 s, steady (default)
+                                                  every 0.2 s
+          chefdock autoplay --each-level [--pace slow|fast|steady] [--runs R] [--seconds N]
+                                                  play every authored level R times (default 1) per pace
+                                                  (both unless one is given) and count how each ends:
+                                                  exactly one ending, none unfinished, no fail reason
+                                                  after an end (N: game seconds per level, default 900)
           chefdock bench [--frames N]             measure frame cost and allocations headless, and with
                                                   a display also frame pacing and draw calls (default 3600)
           chefdock screenshot --out FILE [--level N] [--frames N] [--click X,Y@FRAME ...] [--autoplay]

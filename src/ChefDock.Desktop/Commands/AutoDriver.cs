@@ -16,13 +16,19 @@ public sealed class AutoDriver : IDisposable
     public const float EndPause = 5f;
 
     private readonly GameInstance _game;
-    private readonly GreedyPlayer _player = new();
+    private readonly GreedyPlayer _player;
     private float _overFor;
     private bool _won;
 
     public AutoDriver(GameInstance game)
+        : this(game, TapPace.Steady)
+    {
+    }
+
+    public AutoDriver(GameInstance game, TapPace pace)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
+        _player = new GreedyPlayer(pace);
         game.Session.Channels.AllOrdersCompleted.Subscribe(OnWon);
         game.Session.Channels.LevelFailType.Subscribe(OnLost);
     }

@@ -32,6 +32,16 @@ public class CommandLineTests
         Assert.True(line.Mute && line.Fullscreen && line.ResetProgress);
     }
 
+    [Fact]
+    public void An_endings_soak_is_asked_for_with_its_pace_and_runs()
+    {
+        var (line, error) = CommandLine.Parse(["autoplay", "--each-level", "--pace", "slow", "--runs", "5"]);
+
+        Assert.Null(error);
+        Assert.True(line!.EachLevel);
+        Assert.Equal(("slow", 5), (line.Pace, line.Runs));
+    }
+
     [Theory]
     [InlineData(new[] { "cook" }, "unknown command 'cook'")]
     [InlineData(new[] { "--level" }, "--level needs a whole number")]
@@ -42,6 +52,8 @@ public class CommandLineTests
     [InlineData(new[] { "--click", "1,2" }, "--click needs X,Y@FRAME")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "autoplay", "--pace", "brisk" }, "--pace needs one of: slow, fast, steady")]
+    [InlineData(new[] { "autoplay", "--runs", "0" }, "--runs needs a whole number")]
     public void Mistakes_come_back_as_messages(string[] args, string expected)
     {
         var (line, error) = CommandLine.Parse(args);
@@ -53,7 +65,7 @@ public class CommandLineTests
     [Fact]
     public void Help_names_every_command_and_option()
     {
-        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds"]))
+        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs"]))
         {
             Assert.Contains(word, HelpText.Text);
         }

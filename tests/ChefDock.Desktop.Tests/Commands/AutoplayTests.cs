@@ -33,6 +33,21 @@ public class AutoplayTests
         Assert.Contains("NOT FINISHED", result.ToString());
     }
 
+    [Theory]
+    [InlineData("slow")]
+    [InlineData("fast")]
+    public void A_won_level_is_counted_as_one_ending_with_nothing_raised_behind_it(string pace)
+    {
+        var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
+
+        var result = LevelRunner.Run(loaded.Content!, 2, maxGameSeconds: 300, TapPace.Parse(pace)!.Value, watchAfterEndSeconds: 10f, seed: 7);
+
+        Assert.Equal(LevelOutcome.Won, result.Outcome);
+        Assert.Equal((1, 0), (result.Endings, result.FailReasonsAfterEnding));
+        Assert.True(result.EndedOnce);
+        Assert.True(result.Frames * Engine.Timing.FrameClock.FixedStep >= result.GameSeconds + 9.9, "the run did not watch after the end");
+    }
+
     [Fact]
     public void The_driver_moves_on_through_the_end_screen_so_the_reward_is_collected()
     {
@@ -63,10 +78,14 @@ public class AutoplayTests
         var timeout = TimeSpan.FromSeconds(120);
 
         var soak = ChefdockProcess.Run(null, timeout, "autoplay", "--seconds", "2");
+        var endings = ChefdockProcess.Run(null, timeout, "autoplay", "--each-level", "--runs", "2");
         var bench = ChefdockProcess.Run(null, timeout, "bench", "--frames", "300");
 
         Assert.True(soak.Code == ExitCodes.Ok, soak.Output + soak.Errors);
         Assert.Matches(@"autoplay: \d+ frames .* levels won, \d+ lost, \d+ taps; 0 errors", soak.Output);
+        Assert.True(endings.Code == ExitCodes.Ok, endings.Output + endings.Errors);
+        Assert.Contains("endings soak at the slow pace, taps 1-2 s apart: 20 level runs, 20 ended exactly once", endings.Output);
+        Assert.Contains("endings soak at the fast pace, taps 0.1-0.3 s apart: 20 level runs, 20 ended exactly once", endings.Output);
         Assert.True(bench.Code == ExitCodes.Ok, bench.Output + bench.Errors);
         Assert.Matches(@"headless: 300 frames.*step mean [\d.]+ µs.*allocated mean [\d.]+ B.* per frame", bench.Output);
         Assert.Contains("window: skipped (no display", bench.Output);

@@ -1,0 +1,63 @@
+using System.Globalization;
+using ChefDock.Desktop.Autoplay;
+using ChefDock.Desktop.Cli;
+
+namespace ChefDock.Desktop.Commands;
+
+/// <summary>
+/// <c>chefdock autoplay --each-level</c>: every authored level played once per tap pace, each
+/// watched for a while after it ends. A level passes when it ended exactly once and no fail
+/// reason came after the end; any level that did not, and any error logged, fails the run.
+/// </summary>
+public static class EndingsSoak
+{
+    /// <summary>Game seconds a level may take before it counts as unfinished.</summary>
+    public const float MaxSecondsPerLevel = 900f;
+
+    /// <summary>Game seconds a level is watched after its end: the win screen comes two seconds after the last dish.</summary>
+    public const float WatchAfterEndSeconds = 10f;
+
+    public static int Run(CommandLine line, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(output);
+        var paces = TapPace.Parse(line.Pace) is { } one ? [one] : TapPace.Human;
+        return HeadlessTool.Run(line, errors, (setup, log) =>
+        {
+            var allPassed = true;
+            foreach (var pace in paces)
+            {
+                var results = new List<LevelRunResult>();
+                var runs = line.Runs ?? 1;
+                for (var n = 1; n <= setup.Content.LevelConfig.Levels.Count; n++)
+                {
+                    for (var run = 0; run < runs; run++)
+                    {
+                        var result = LevelRunner.Run(setup.Content, n, line.Seconds ?? MaxSecondsPerLevel, pace, WatchAfterEndSeconds, seed: (n * 1000) + run);
+                        results.Add(result);
+                        if (runs == 1 || !result.EndedOnce)
+                        {
+                            output.WriteLine(Describe(result));
+                        }
+                    }
+                }
+
+                output.WriteLine(Summary(pace, results));
+                allPassed &= results.Count > 0 && results.TrueForAll(static r => r.EndedOnce);
+            }
+
+            return allPassed && log.Errors == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        });
+    }
+
+    private static string Describe(LevelRunResult result) => result.EndedOnce
+        ? result + "; ended once"
+        : result + string.Create(CultureInfo.InvariantCulture, $"; {result.Endings} endings, {result.FailReasonsAfterEnding} fail reasons after the end");
+
+    private static string Summary(TapPace pace, List<LevelRunResult> results)
+    {
+        int Count(Func<LevelRunResult, bool> which) => results.Count(which);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"endings soak at the {pace.Describe()}: {results.Count} level runs, {Count(r => r.EndedOnce)} ended exactly once ({Count(r => r.EndedOnce && r.Outcome == LevelOutcome.Won)} won, {Count(r => r.EndedOnce && r.Outcome == LevelOutcome.Lost)} lost), {Count(r => r.Outcome is LevelOutcome.Unfinished or LevelOutcome.NoBoard)} unfinished, {Count(r => r.Endings > 1)} with more than one ending, {Count(r => r.FailReasonsAfterEnding > 0)} with a fail reason after the end");
+    }
+}
