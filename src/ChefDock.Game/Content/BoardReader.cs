@@ -93,6 +93,13 @@ internal static class BoardReader
             complete = false;
         }
 
+        if (tokens.Count > ContentBounds.BoardColumns)
+        {
+            level.Error($"mainGrid row {y + 1}", $"has {tokens.Count} cells, more than the largest allowed ({ContentBounds.BoardColumns})");
+            complete = false;
+            tokens.RemoveRange(ContentBounds.BoardColumns, tokens.Count - ContentBounds.BoardColumns);
+        }
+
         var cells = new List<BoardCell>(tokens.Count);
         for (var x = 0; x < tokens.Count; x++)
             cells.Add(ParseCell(level, tokens[x]!, y, x, ref complete));

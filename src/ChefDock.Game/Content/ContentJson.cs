@@ -15,24 +15,15 @@ internal static class ContentJson
     /// <summary>The parsed file, or none after reporting why not.</summary>
     public static JsonDocument? Read(string root, string relativeFile, ContentReport report)
     {
-        var path = Path.Combine(root, relativeFile);
-        byte[] bytes;
-        try
+        if (ContentFiles.Read(root, relativeFile, out var problem) is not { } bytes)
         {
-            if (!File.Exists(path))
-            {
-                report.Error(relativeFile, string.Empty, "file not found");
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            report.Error(relativeFile, string.Empty, $"cannot be read: {exception.Message}");
+            report.Error(relativeFile, string.Empty, problem);
             return null;
         }
 
         var json = WithoutByteOrderMark(bytes);
+        if (!JsonText.Check(json.Span, relativeFile, report))
+            return null;
         try
         {
             var document = JsonDocument.Parse(json, Options);

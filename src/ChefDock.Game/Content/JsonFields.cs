@@ -77,7 +77,7 @@ internal sealed class JsonFields
         if (Get(field, required) is not { } value)
             return fallback;
         if (ContentValues.TryInt(value, out var number))
-            return number;
+            return WithinBound(field, number) ? number : fallback;
         Error(field, $"expected a whole number, found {ContentJson.Describe(value)}");
         return fallback;
     }
@@ -87,7 +87,7 @@ internal sealed class JsonFields
         if (Get(field, required) is not { } value)
             return fallback;
         if (ContentValues.TryFloat(value, out var number))
-            return number;
+            return WithinBound(field, number) ? number : fallback;
         Error(field, $"expected a number, found {ContentJson.Describe(value)}");
         return fallback;
     }
@@ -107,10 +107,25 @@ internal sealed class JsonFields
     {
         if (Get(field, required) is not { } value)
             return null;
-        if (value.ValueKind == JsonValueKind.Array)
-            return value;
-        Error(field, $"expected an array, found {ContentJson.Describe(value)}");
-        return null;
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            Error(field, $"expected an array, found {ContentJson.Describe(value)}");
+            return null;
+        }
+        if (ContentBounds.CheckLength(field, value.GetArrayLength()) is { } tooLong)
+        {
+            Error(field, tooLong);
+            return null;
+        }
+        return value;
+    }
+
+    private bool WithinBound(string field, double number)
+    {
+        if (ContentBounds.Check(field, number) is not { } fault)
+            return true;
+        Error(field, fault);
+        return false;
     }
 
     /// <summary>An array of ids; an entry that is not a text is reported and kept as none so positions stay.</summary>

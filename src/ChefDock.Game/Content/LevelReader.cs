@@ -64,6 +64,11 @@ internal static class LevelReader
                 context.Report.Error(fields.File, place, $"expected an array of dish ids, found {ContentJson.Describe(customer)}");
                 resolved = false;
             }
+            else if (customer.GetArrayLength() > ContentBounds.DishesPerCustomer)
+            {
+                context.Report.Error(fields.File, place, $"orders {customer.GetArrayLength()} dishes, more than the largest allowed ({ContentBounds.DishesPerCustomer})");
+                resolved = false;
+            }
             else
             {
                 var dish = 0;

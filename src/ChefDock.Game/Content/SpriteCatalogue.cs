@@ -19,12 +19,16 @@ internal sealed partial class SpriteCatalogue
     // An ingredient picture is drawn 64 px wide and fills one board cell's item: one world unit.
     private const float PixelsPerUnit = 64f;
 
+    public const string Folder = "sprites";
+
+    private readonly string _root;
     private readonly string? _folder;
     private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
 
     public SpriteCatalogue(string contentRoot)
     {
-        var folder = Path.Combine(contentRoot, "sprites");
+        _root = contentRoot;
+        var folder = Path.Combine(contentRoot, Folder);
         _folder = Directory.Exists(folder) ? folder : null;
     }
 
@@ -46,40 +50,51 @@ internal sealed partial class SpriteCatalogue
         var size = Vector2.One;
         if (_folder is not null)
         {
-            if (PictureFile(name) is not { } path)
+            if (PictureFile(name) is not { } picture)
             {
                 report.Error(file, location, $"sprite '{name}' not found: there is no sprites/{name}.svg");
                 return null;
             }
-            size = SvgSize(path) ?? Vector2.One;
+            if (ContentFiles.Read(_root, picture, out var problem) is not { } bytes)
+            {
+                report.Error(picture, string.Empty, problem);
+                return null;
+            }
+            size = SvgSize(bytes) ?? Vector2.One;
+            var pixels = size * PixelsPerUnit;
+            if (pixels.X > ContentBounds.SpriteSide || pixels.Y > ContentBounds.SpriteSide)
+            {
+                report.Error(picture, "width and height", $"are {pixels.X:0.##} x {pixels.Y:0.##} px, more than the largest allowed ({ContentBounds.SpriteSide:0} px a side)");
+                return null;
+            }
         }
         var sprite = new Sprite(name, size);
         _byName.Add(name, sprite);
         return sprite;
     }
 
+    // The picture's file, relative to the content folder.
     private string? PictureFile(string name)
     {
-        var own = Path.Combine(_folder!, name + ".svg");
-        if (File.Exists(own))
-            return own;
+        if (Path.Exists(Path.Combine(_folder!, name + ".svg")))
+            return $"{Folder}/{name}.svg";
         if (name.EndsWith(OutlinedSuffix, StringComparison.Ordinal) && name.Length > OutlinedSuffix.Length)
         {
-            var plain = Path.Combine(_folder!, name[..^OutlinedSuffix.Length] + ".svg");
-            if (File.Exists(plain))
-                return plain;
+            var plain = name[..^OutlinedSuffix.Length];
+            if (Path.Exists(Path.Combine(_folder!, plain + ".svg")))
+                return $"{Folder}/{plain}.svg";
         }
         return null;
     }
 
     // The picture's size from the root element's width and height (or its viewBox). A file this
     // cannot read still gets a unit size: the atlas, which rasterises it, reports broken pictures.
-    private static Vector2? SvgSize(string path)
+    private static Vector2? SvgSize(byte[] bytes)
     {
         try
         {
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
-            using var reader = XmlReader.Create(path, settings);
+            using var reader = XmlReader.Create(new MemoryStream(bytes), settings);
             if (reader.MoveToContent() != XmlNodeType.Element)
                 return null;
             if (Length(reader.GetAttribute("width")) is { } width && Length(reader.GetAttribute("height")) is { } height)
