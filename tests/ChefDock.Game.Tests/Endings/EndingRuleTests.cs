@@ -77,7 +77,7 @@ public sealed class EndingRuleTests
     }
 
     [Fact]
-    public void A_dock_filling_while_the_pot_cooks_the_last_dish_is_no_loss_and_the_level_is_won()
+    public void A_dock_filling_while_the_oven_cooks_the_last_dish_is_no_loss_and_the_level_is_won()
     {
         var level = EndingPlay.Level("tomato cheese cheese cheese cheese cheese", """[["soup"]]""", "oven: soup");
         using var play = new KitchenPlay(level).Begin();
