@@ -29,6 +29,9 @@ public sealed record CommandLine
 
     public int? Frames { get; init; }
 
+    /// <summary>For bench: the figures as one JSON object on standard output.</summary>
+    public bool Json { get; init; }
+
     public IReadOnlyList<ScheduledClick> Clicks { get; init; } = [];
 
     public int? Seconds { get; init; }
@@ -89,6 +92,9 @@ public sealed record CommandLine
                     break;
                 case "--mute":
                     line = line with { Mute = true };
+                    break;
+                case "--json":
+                    line = line with { Json = true };
                     break;
                 case "--autoplay":
                     line = line with { Autoplay = true };

@@ -20,8 +20,12 @@ public static class HelpText
                                                   (both unless one is given) and count how each ends:
                                                   exactly one ending, none unfinished, no fail reason
                                                   after an end (N: game seconds per level, default 900)
-          chefdock bench [--frames N]             measure frame cost and allocations headless, and with
-                                                  a display also frame pacing and draw calls (default 3600)
+          chefdock bench [--level N] [--frames N] [--json]
+                                                  play one level (default: the busiest) over and over, headless
+                                                  and, with a display, in the window, with the player's logs;
+                                                  after a warm-up, measure N play frames (default 3600): time,
+                                                  every thread's allocations, collections, and in the window
+                                                  frame pacing and draw calls; level loads are left out
           chefdock screenshot --out FILE [--level N] [--frames N] [--click X,Y@FRAME ...] [--autoplay]
                              [--screen home|map|settings|pause]
                                                   play N frames (default 60) in a hidden window, clicking

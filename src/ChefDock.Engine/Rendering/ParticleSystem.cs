@@ -56,8 +56,7 @@ public sealed class ParticleSystem : Renderer
             _maxParticles = v;
             if (_particles.Length != 0)
             {
-                Array.Resize(ref _particles, v);
-                _count = Math.Min(_count, v);
+                EnsureStore();
             }
         }
     }
@@ -185,6 +184,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnDisable();
         Stop(clear: true);
+        ReleaseStore();
     }
 
     protected internal override void Update()
@@ -194,16 +194,29 @@ public sealed class ParticleSystem : Renderer
         {
             // Nothing to show until the next Play or Emit: off the per-frame pass.
             SleepUpdates();
+            ReleaseStore();
         }
     }
 
     private void EnsureStore()
     {
-        if (_particles.Length != _maxParticles)
+        if (_particles.Length == _maxParticles)
         {
-            Array.Resize(ref _particles, _maxParticles);
-            _count = Math.Min(_count, _maxParticles);
+            return;
         }
+
+        var store = ParticleStores.Rent(_maxParticles);
+        _count = Math.Min(_count, _maxParticles);
+        _particles.AsSpan(0, _count).CopyTo(store);
+        ParticleStores.Return(_particles);
+        _particles = store;
+    }
+
+    /// <summary>Idle with nothing to show: the store goes back for another system to use.</summary>
+    private void ReleaseStore()
+    {
+        ParticleStores.Return(_particles);
+        _particles = [];
     }
 
     private void StepParticles(float dt)

@@ -23,6 +23,10 @@ public sealed partial class Customer : Component
     internal GameObject? _orderBgMultiple;
     internal GameObject? _orderBgSingle;
     private bool _customerCompleted;
+    private Vector3 _exitTarget;
+
+    /// <summary>The generator walking this customer to its seat.</summary>
+    internal CustomerGenerator? SeatingGenerator { get; set; }
 
     /// <summary>On its way into a seat.</summary>
     public bool IncomingCustomer { get; set; }
@@ -139,20 +143,24 @@ public sealed partial class Customer : Component
 
         _customerCompleted = true;
         GameController.Instance.PresentOrNull()?.CustomerGenerator?.CheckAllOrdersCompleted();
-        var exit = Transform.Position + new Vector3(-ExitDistance, 0f, 0f);
-        Tweens.DelayedCall(ExitPauseSeconds, () =>
-        {
-            if (IsDestroyed)
-            {
-                return;
-            }
+        _exitTarget = Transform.Position + new Vector3(-ExitDistance, 0f, 0f);
+        Tweens.DelayedCall(ExitPauseSeconds, static c => c.WalkOut(), this);
+    }
 
-            Tweens.Move(Transform, exit, ExitWalkSeconds).OnComplete(() =>
-            {
-                IsGettingDelivered = false;
-                GameObject.SetActive(false);
-            });
-        });
+    private void WalkOut()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Tweens.Move(Transform, _exitTarget, ExitWalkSeconds).OnComplete(static c => c.Left(), this);
+    }
+
+    private void Left()
+    {
+        IsGettingDelivered = false;
+        GameObject.SetActive(false);
     }
 
     private OrderItem? GetOrderDisplayForRecipe(RecipeSO? recipe)

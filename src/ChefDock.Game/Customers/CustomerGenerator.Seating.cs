@@ -31,33 +31,49 @@ public sealed partial class CustomerGenerator
         if (customer.IsPresent())
         {
             var entry = (_customerEntryPoint ?? targetSlot.Transform).Position;
-            var path = new List<Vector3> { entry };
-            foreach (var point in _customerPathPoints ?? [])
-            {
-                if (point.IsPresent())
-                {
-                    path.Add(point.Position);
-                }
-            }
-
-            path.Add(targetSlot.Transform.Position);
             customer.IncomingCustomer = true;
+            customer.SeatingGenerator = this;
             customer.Transform.SetParent(targetSlot.Transform, worldPositionStays: true);
             targetSlot.SetSpawnedCustomer(customer);
-            var points = path.ToArray();
-            Tweens.Move(customer.Transform, entry, _customerEntryPointDuration).OnComplete(() =>
-            {
-                customer.FlipCustomerSprite(true);
-                Tweens.Path(customer.Transform, points, SeatWalkSeconds).OnComplete(() =>
-                {
-                    customer.IncomingCustomer = false;
-                    NEW_CUSTOMER_ARRIVED?.Raise();
-                });
-            });
+            Tweens.Move(customer.Transform, entry, _customerEntryPointDuration)
+                .OnComplete(static c => c.SeatingGenerator?.WalkToSeat(c), customer);
             MoveQueueCustomersLeft();
         }
 
         UpdateActiveOrders();
+    }
+
+    /// <summary>From the entry, along the path points, to the seat the customer was given.</summary>
+    private void WalkToSeat(Customer customer)
+    {
+        customer.FlipCustomerSprite(true);
+        // The path is laid out when the walk starts, into a buffer kept for it: a customer
+        // walking in costs no allocation.
+        var points = _customerPathPoints ?? [];
+        if (_seatPath.Length < points.Length + 2)
+        {
+            _seatPath = new Vector3[points.Length + 2];
+        }
+
+        var count = 0;
+        _seatPath[count++] = (_customerEntryPoint ?? customer.Transform.Parent ?? customer.Transform).Position;
+        foreach (var point in points)
+        {
+            if (point.IsPresent())
+            {
+                _seatPath[count++] = point.Position;
+            }
+        }
+
+        _seatPath[count++] = (customer.Transform.Parent ?? customer.Transform).Position;
+        Tweens.Path(customer.Transform, _seatPath.AsSpan(0, count), SeatWalkSeconds)
+            .OnComplete(static c => c.SeatingGenerator?.Seated(c), customer);
+    }
+
+    private void Seated(Customer customer)
+    {
+        customer.IncomingCustomer = false;
+        NEW_CUSTOMER_ARRIVED?.Raise();
     }
 
     // The counter moves on twice per customer sent (here and in NewCustomer) while the line
@@ -93,8 +109,8 @@ public sealed partial class CustomerGenerator
         }
 
         var head = queueStartTransform.Position;
-        var waiting = PendingCustomers.ToArray();
-        for (var i = 0; i < waiting.Length; i++)
+        var waiting = PendingCustomers;
+        for (var i = 0; i < waiting.Count; i++)
         {
             var customer = waiting[i];
             if (customer.IsPresent() && ReferenceEquals(customer.Transform.Parent, queueStartTransform))

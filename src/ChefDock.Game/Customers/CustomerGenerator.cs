@@ -29,6 +29,7 @@ public sealed partial class CustomerGenerator : Component
     internal Sprite[]? customerSprites;
     internal float gapX = 2f;
     private readonly List<Customer> PendingCustomers = [];
+    private Vector3[] _seatPath = [];
     private int currentCustomerIndex;
     private int _totalCustomers;
     private int _customersRemaining;

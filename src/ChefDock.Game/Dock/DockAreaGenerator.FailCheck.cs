@@ -12,6 +12,9 @@ namespace ChefDock.Game.Dock;
 /// </summary>
 public sealed partial class DockAreaGenerator
 {
+    // Reused by every check: the check runs on each landing.
+    private readonly List<ItemDataSO> _dockedTypes = [];
+
     public const string PlayOnReason = "Checking for level fail condition after a play-on";
     public const string CookingFinishedReason = "Checking for level fail condition after a station finished cooking";
     public const string SeatFreedReason = "Checking for level fail condition after a seat was left empty";
@@ -59,7 +62,8 @@ public sealed partial class DockAreaGenerator
     /// <summary>Whether the kitchen may still take one of the docked ingredients away.</summary>
     public bool CanAnyEquipmentPossiblyAcceptDockedItems()
     {
-        var dockedTypes = GetDockedItemTypes();
+        var dockedTypes = _dockedTypes;
+        CollectDockedItemTypes(dockedTypes);
         if (dockedTypes.Count == 0)
         {
             return true;

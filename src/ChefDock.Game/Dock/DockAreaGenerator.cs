@@ -81,15 +81,21 @@ public sealed partial class DockAreaGenerator : Component
     public List<ItemDataSO> GetDockedItemTypes()
     {
         var types = new List<ItemDataSO>();
+        CollectDockedItemTypes(types);
+        return types;
+    }
+
+    /// <summary>As <see cref="GetDockedItemTypes"/>, into a list the caller reuses.</summary>
+    internal void CollectDockedItemTypes(List<ItemDataSO> into)
+    {
+        into.Clear();
         foreach (var slot in DockSlots)
         {
             if (slot.IsPresent() && slot.Occupied && slot.GetItemType() is { } type)
             {
-                types.Add(type);
+                into.Add(type);
             }
         }
-
-        return types;
     }
 
     private static List<GridTile> GetAllGridTiles() => GridGenerator.Instance?.GetAllGridTiles() ?? [];

@@ -102,8 +102,11 @@ public static partial class LevelSceneBuilder
 
     private static Kitchen.EquipmentUpgrade? ShownPanel(Kitchen.StationTapRouter router)
     {
-        foreach (var panel in router.Panels)
+        // By index: asked every frame, and a foreach over the interface would box its enumerator.
+        var panels = router.Panels;
+        for (var i = 0; i < panels.Count; i++)
         {
+            var panel = panels[i];
             if (panel.IsPresent() && panel.IsShown)
             {
                 return panel;

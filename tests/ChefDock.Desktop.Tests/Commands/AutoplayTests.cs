@@ -79,7 +79,8 @@ public class AutoplayTests
 
         var soak = ChefdockProcess.Run(null, timeout, "autoplay", "--seconds", "2");
         var endings = ChefdockProcess.Run(null, timeout, "autoplay", "--each-level", "--runs", "2");
-        var bench = ChefdockProcess.Run(null, timeout, "bench", "--frames", "300");
+        var bench = ChefdockProcess.Run(null, timeout, "bench", "--frames", "300", "--level", "10");
+        var json = ChefdockProcess.Run(null, timeout, "bench", "--frames", "60", "--json");
 
         Assert.True(soak.Code == ExitCodes.Ok, soak.Output + soak.Errors);
         Assert.Matches(@"autoplay: \d+ frames .* levels won, \d+ lost, \d+ taps; 0 errors", soak.Output);
@@ -87,7 +88,17 @@ public class AutoplayTests
         Assert.Contains("endings soak at the slow pace, taps 1-2 s apart: 20 level runs, 20 ended exactly once", endings.Output);
         Assert.Contains("endings soak at the fast pace, taps 0.1-0.3 s apart: 20 level runs, 20 ended exactly once", endings.Output);
         Assert.True(bench.Code == ExitCodes.Ok, bench.Output + bench.Errors);
-        Assert.Matches(@"headless: 300 frames.*step mean [\d.]+ µs.*allocated mean [\d.]+ B.* per frame", bench.Output);
+        Assert.Matches(@"headless: level 10, 300 play frames after \d+ warm-up frames .*frame mean [\d.]+ µs.*allocated \d+ B in all .*collections gen0 \d+", bench.Output);
         Assert.Contains("window: skipped (no display", bench.Output);
+        Assert.Matches(@"(?m)^bench: headless_level=10 headless_frames=300 headless_bytes=\d+ headless_gen0=\d+", bench.Output);
+
+        // The default level is the busiest authored one; the JSON carries the same figures.
+        Assert.True(json.Code == ExitCodes.Ok, json.Output + json.Errors);
+        using var figures = System.Text.Json.JsonDocument.Parse(json.Output);
+        var headless = figures.RootElement.GetProperty("modes")[0];
+        Assert.Equal("headless", headless.GetProperty("mode").GetString());
+        Assert.Equal(9, headless.GetProperty("level").GetInt32());
+        Assert.Equal(60, headless.GetProperty("playFrames").GetInt32());
+        Assert.True(headless.GetProperty("gen0").GetInt32() >= 0);
     }
 }

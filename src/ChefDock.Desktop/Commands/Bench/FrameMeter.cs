@@ -1,0 +1,85 @@
+namespace ChefDock.Desktop.Commands.Bench;
+
+/// <summary>
+/// Sorts a run's frames into play, endings and loads, and sums what the play and ending frames
+/// cost: every thread's allocations (the runtime's own precise total, read at each frame's
+/// edges), the automatic player's own share of them, and collections of each generation. The
+/// lists are sized up front, so measuring allocates nothing while it runs.
+/// </summary>
+public sealed class FrameMeter(int capacity)
+{
+    private readonly List<double> _micros = new(capacity);
+    private readonly List<double> _bytes = new(capacity);
+    private long _startBytes;
+    private readonly int[] _startCollections = new int[3];
+
+    public int PlayFrames { get; private set; }
+
+    public int EndingFrames { get; private set; }
+
+    public int LoadFrames { get; private set; }
+
+    public long PlayBytes { get; private set; }
+
+    public long EndingBytes { get; private set; }
+
+    /// <summary>Allocated by the automatic player while deciding its taps: not the game's.</summary>
+    public long PlayerBytes { get; private set; }
+
+    public int[] PlayCollections { get; } = new int[3];
+
+    public int[] EndingCollections { get; } = new int[3];
+
+    /// <summary>Each play frame's time in microseconds.</summary>
+    public IReadOnlyList<double> Micros => _micros;
+
+    /// <summary>Each play frame's allocated bytes.</summary>
+    public IReadOnlyList<double> Bytes => _bytes;
+
+    /// <summary>Marks the start of a frame.</summary>
+    public void Begin()
+    {
+        _startBytes = GC.GetTotalAllocatedBytes(precise: true);
+        for (var g = 0; g < 3; g++)
+        {
+            _startCollections[g] = GC.CollectionCount(g);
+        }
+    }
+
+    /// <summary>Ends the frame begun last and books it as <paramref name="kind"/>.</summary>
+    public void End(FrameKind kind, double micros, long playerBytes = 0)
+    {
+        var bytes = GC.GetTotalAllocatedBytes(precise: true) - _startBytes - playerBytes;
+        switch (kind)
+        {
+            case FrameKind.Play:
+                PlayFrames++;
+                PlayBytes += bytes;
+                PlayerBytes += playerBytes;
+                AddCollections(PlayCollections);
+                if (_micros.Count < _micros.Capacity)
+                {
+                    _micros.Add(micros);
+                    _bytes.Add(bytes);
+                }
+
+                break;
+            case FrameKind.Ending:
+                EndingFrames++;
+                EndingBytes += bytes;
+                AddCollections(EndingCollections);
+                break;
+            default:
+                LoadFrames++;
+                break;
+        }
+    }
+
+    private void AddCollections(int[] into)
+    {
+        for (var g = 0; g < 3; g++)
+        {
+            into[g] += GC.CollectionCount(g) - _startCollections[g];
+        }
+    }
+}
