@@ -28,13 +28,15 @@ public static class ScreenshotCommand
         }
 
         var previous = Log.Sink;
-        Log.Sink = new ConsoleLog(errors);
+        var log = new FoldingLogSink(new ConsoleLog(errors));
+        Log.Sink = log;
         try
         {
             return Shoot(line, output, errors);
         }
         finally
         {
+            log.Flush();
             Log.Sink = previous;
         }
     }

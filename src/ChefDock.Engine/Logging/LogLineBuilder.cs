@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace ChefDock.Engine.Logging;
 
@@ -71,6 +72,12 @@ public ref struct LogLineBuilder
             return;
         }
 
+        if (typeof(T).IsEnum && format is null && EnumName(value) is { } name)
+        {
+            Append(name.AsSpan());
+            return;
+        }
+
         // The same pattern the runtime's own handler uses: no boxing for value types.
         if (value is ISpanFormattable)
         {
@@ -121,6 +128,18 @@ public ref struct LogLineBuilder
         }
 
         _length += pad;
+    }
+
+    private static string? EnumName<T>(T value)
+    {
+        long number = Unsafe.SizeOf<T>() switch
+        {
+            1 => Unsafe.As<T, byte>(ref value),
+            2 => Unsafe.As<T, short>(ref value),
+            4 => Unsafe.As<T, int>(ref value),
+            _ => Unsafe.As<T, long>(ref value),
+        };
+        return EnumNames<T>.Of(number);
     }
 
     private void AppendSpanFormattable<T>(T value, string? format)

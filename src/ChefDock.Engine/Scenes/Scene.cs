@@ -58,7 +58,8 @@ public sealed class Scene
     /// <summary>The scene's one seeded random generator, so a replay takes the same turns.</summary>
     public Random Random { get; }
 
-    public TweenManager Tweens { get; } = new();
+    /// <summary>The scene's tweens; room for a busy level from the start, so play never waits for the store to grow.</summary>
+    public TweenManager Tweens { get; } = new(256);
 
     /// <summary>Holds the game still by reason: end screens, menus, a lost window focus.</summary>
     public SceneFreeze Freeze { get; } = new();

@@ -11,10 +11,13 @@ internal sealed class SceneLifecycle(Scene scene)
     private readonly List<Component> _pendingAwake = [];
     private readonly List<Component> _pendingStart = [];
 
-    // Lists for walking an object tree, reused: a walk may start another (an OnEnable that
-    // activates an object), so each walk takes its own and gives it back.
-    private readonly Stack<List<Component>> _walkLists = new();
-    private readonly List<GameObject> _objectList = [];
+    // Lists for walking an object tree, reused by every scene of the thread (so a freshly
+    // loaded level walks warm): a walk may start another (an OnEnable that activates an
+    // object), so each walk takes its own and gives it back.
+    [ThreadStatic]
+    private static Stack<List<Component>>? _walkLists;
+    [ThreadStatic]
+    private static List<GameObject>? _objectList;
     private int _batchDepth;
 
     /// <summary>While a batch is open, new components wait with Awake until the batch closes.</summary>
@@ -206,14 +209,16 @@ internal sealed class SceneLifecycle(Scene scene)
     /// Every component of the tree but the transforms, as a snapshot: lifecycle calls may add
     /// or remove components while it is walked. Give the list back when done.
     /// </summary>
-    private List<Component> Walk(GameObject root)
+    private static List<Component> Walk(GameObject root)
     {
-        var parts = _walkLists.Count > 0 ? _walkLists.Pop() : [];
-        _objectList.Clear();
-        CollectObjects(root, _objectList);
-        for (var i = 0; i < _objectList.Count; i++)
+        var lists = _walkLists ??= new Stack<List<Component>>();
+        var parts = lists.Count > 0 ? lists.Pop() : [];
+        var objects = _objectList ??= [];
+        objects.Clear();
+        CollectObjects(root, objects);
+        for (var i = 0; i < objects.Count; i++)
         {
-            var components = _objectList[i].Components;
+            var components = objects[i].Components;
             for (var j = 0; j < components.Count; j++)
             {
                 if (components[j] is not Transform)
@@ -223,14 +228,14 @@ internal sealed class SceneLifecycle(Scene scene)
             }
         }
 
-        _objectList.Clear();
+        objects.Clear();
         return parts;
     }
 
-    private void GiveBack(List<Component> parts)
+    private static void GiveBack(List<Component> parts)
     {
         parts.Clear();
-        _walkLists.Push(parts);
+        (_walkLists ??= new Stack<List<Component>>()).Push(parts);
     }
 
     private static void CollectObjects(GameObject root, List<GameObject> into)

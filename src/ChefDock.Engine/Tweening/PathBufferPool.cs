@@ -7,9 +7,20 @@ internal sealed class PathBufferPool
 {
     private const int MinimumLength = 8;
 
-    private Vector3[][] _points = new Vector3[4][];
-    private float[][] _lengths = new float[4][];
+    // A few buffers from the start: the first paths of a freshly loaded level allocate nothing either.
+    private const int Prewarmed = 4;
+
+    private Vector3[][] _points = new Vector3[Prewarmed * 2][];
+    private float[][] _lengths = new float[Prewarmed * 2][];
     private int _count;
+
+    public PathBufferPool()
+    {
+        for (var i = 0; i < Prewarmed; i++)
+        {
+            Return(new Vector3[MinimumLength], new float[MinimumLength]);
+        }
+    }
 
     /// <summary>A pair of buffers holding at least <paramref name="needed"/> points.</summary>
     public (Vector3[] Points, float[] Lengths) Rent(int needed)

@@ -50,10 +50,7 @@ public sealed partial class CustomerGenerator
         // The path is laid out when the walk starts, into a buffer kept for it: a customer
         // walking in costs no allocation.
         var points = _customerPathPoints ?? [];
-        if (_seatPath.Length < points.Length + 2)
-        {
-            _seatPath = new Vector3[points.Length + 2];
-        }
+        EnsureSeatPath();
 
         var count = 0;
         _seatPath[count++] = (_customerEntryPoint ?? customer.Transform.Parent ?? customer.Transform).Position;
@@ -70,6 +67,15 @@ public sealed partial class CustomerGenerator
             .OnComplete(static c => c.SeatingGenerator?.Seated(c), customer);
     }
 
+    private void EnsureSeatPath()
+    {
+        var length = (_customerPathPoints?.Length ?? 0) + 2;
+        if (_seatPath.Length < length)
+        {
+            _seatPath = new Vector3[length];
+        }
+    }
+
     private void Seated(Customer customer)
     {
         customer.IncomingCustomer = false;
@@ -83,12 +89,16 @@ public sealed partial class CustomerGenerator
     {
         _ = levelData;
         currentCustomerIndex = 0;
+        // Made with the routine, when the level is built: waiting costs nothing per customer,
+        // and neither does the first walk to a seat.
+        var wait = new WaitForSeconds(_initialCustomerDelay);
+        EnsureSeatPath();
         var slots = GetActiveCustomerSlots();
         for (var i = 0; i < slots.Count && currentCustomerIndex < PendingCustomers.Count; i++)
         {
             ShowCustomerAtSlot(slots[i], PendingCustomers[currentCustomerIndex]);
             currentCustomerIndex++;
-            yield return new WaitForSeconds(_initialCustomerDelay);
+            yield return wait;
         }
     }
 

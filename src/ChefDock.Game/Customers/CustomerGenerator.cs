@@ -89,14 +89,20 @@ public sealed partial class CustomerGenerator : Component
         var seated = new List<CustomerSlot>();
         foreach (var slot in customerSlots ?? [])
         {
-            if (slot.IsPresent() && slot.GameObject.ActiveInHierarchy && slot.HasCustomer())
+            if (IsSeated(slot))
             {
-                seated.Add(slot);
+                seated.Add(slot!);
             }
         }
 
         return seated;
     }
+
+    /// <summary>Every slot, seated or not, for the checks that run on each landing and must not allocate; filter with <see cref="IsSeated"/>.</summary>
+    internal ReadOnlySpan<CustomerSlot?> AllSlots => customerSlots;
+
+    /// <summary>What <see cref="GetCustomerSlots"/> keeps: an active slot with a customer.</summary>
+    internal static bool IsSeated(CustomerSlot? slot) => slot.IsPresent() && slot.GameObject.ActiveInHierarchy && slot.HasCustomer();
 
     /// <summary>The waiting line, head first (the list itself).</summary>
     public List<Customer> GetAllCustomers() => PendingCustomers;

@@ -92,6 +92,9 @@ public sealed class OrderItem : Component
 
     public RecipeSO? GetOrderRecipe() => recipe;
 
+    // "x0" to "x99", made once: a count going down mid-level makes no string.
+    private static readonly string[] AmountTexts = [.. Enumerable.Range(0, 100).Select(static n => "x" + n.ToString(CultureInfo.InvariantCulture))];
+
     private void UpdateAmountText()
     {
         if (!_orderAmountText.IsPresent())
@@ -105,7 +108,9 @@ public sealed class OrderItem : Component
             Badge?.SetActive(false);
         }
 
-        _orderAmountText.Value = "x" + orderAmount.ToString(CultureInfo.InvariantCulture);
+        _orderAmountText.Value = orderAmount is >= 0 and < 100
+            ? AmountTexts[orderAmount]
+            : "x" + orderAmount.ToString(CultureInfo.InvariantCulture);
     }
 
     private void UpdateCompletionStatus()

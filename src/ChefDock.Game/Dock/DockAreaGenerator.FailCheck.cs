@@ -1,6 +1,7 @@
 using ChefDock.Engine.Logging;
 using ChefDock.Engine.Scenes;
 using ChefDock.Game.Chefs;
+using ChefDock.Game.Customers;
 using ChefDock.Game.LevelFlow;
 
 namespace ChefDock.Game.Dock;
@@ -138,11 +139,11 @@ public sealed partial class DockAreaGenerator
     /// <summary>A customer still walking to its seat may bring an order that frees a station.</summary>
     public bool IsAnyNewCustomerIncoming()
     {
-        var slots = GameController.Instance?.CustomerGenerator.PresentOrNull()?.GetCustomerSlots();
+        var queue = GameController.Instance?.CustomerGenerator.PresentOrNull();
         Log.Warning("Checking for customers currently getting delivered...");
-        foreach (var slot in slots ?? [])
+        foreach (var slot in queue is null ? [] : queue.AllSlots)
         {
-            if (slot.IsPresent() && slot.HasCustomer() && slot.GetCustomer() is { } customer && customer.IsPresent() && customer.IncomingCustomer)
+            if (CustomerGenerator.IsSeated(slot) && slot!.GetCustomer() is { } customer && customer.IsPresent() && customer.IncomingCustomer)
             {
                 Log.Warning($"Customer {customer.Name} is currently getting delivered - waiting...");
                 return true;

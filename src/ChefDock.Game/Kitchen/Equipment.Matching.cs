@@ -35,14 +35,13 @@ public sealed partial class Equipment
 
         var registry = GameController.Instance.PresentOrNull();
         var queue = registry?.CustomerGenerator.PresentOrNull();
-        var slots = queue?.GetCustomerSlots() ?? [];
         if (!_completedCooking)
         {
             return;
         }
 
         IsCheckingForMatchingCustomers = true;
-        var taker = FindTaker(slots, _currentRecipeHolding);
+        var taker = FindTaker(queue is null ? [] : queue.AllSlots, _currentRecipeHolding);
         if (taker is null)
         {
             NoOrderMatched();
@@ -125,7 +124,7 @@ public sealed partial class Equipment
     public void DeliverCookedRecipe(CookedRecipe? cookedRecipe, Transform? orderDisplayTransform, Customer customer, RecipeSO orderRef)
     {
         ArgumentNullException.ThrowIfNull(customer);
-        var delivery = _spareDeliveries.Count > 0 ? _spareDeliveries.Pop() : new DishDelivery(this);
+        var delivery = DishDelivery.Rent(this);
         delivery.Dish = cookedRecipe;
         delivery.Target = orderDisplayTransform;
         delivery.Customer = customer;
@@ -193,11 +192,7 @@ public sealed partial class Equipment
         Land(dish, customer, order);
     }
 
-    private void Release(DishDelivery delivery)
-    {
-        delivery.Clear();
-        _spareDeliveries.Push(delivery);
-    }
+    private static void Release(DishDelivery delivery) => DishDelivery.Return(delivery);
 
     /// <summary>
     /// A served dish pays its station type's selling price at the moment it reaches the
@@ -237,7 +232,7 @@ public sealed partial class Equipment
         return RecipeUnits.SameIngredients(order.RequiredItems, recipe.RequiredItems);
     }
 
-    private static (CustomerSlot Slot, Customer Customer, RecipeSO Order, OrderItem Display)? FindTaker(List<CustomerSlot> slots, RecipeSO? dish)
+    private static (CustomerSlot Slot, Customer Customer, RecipeSO Order, OrderItem Display)? FindTaker(ReadOnlySpan<CustomerSlot?> slots, RecipeSO? dish)
     {
         if (dish is null)
         {
@@ -246,7 +241,12 @@ public sealed partial class Equipment
 
         foreach (var slot in slots)
         {
-            var customer = slot.GetCustomer();
+            if (!CustomerGenerator.IsSeated(slot))
+            {
+                continue;
+            }
+
+            var customer = slot!.GetCustomer();
             if (!customer.IsPresent() || !customer.HasUncompletedOrders())
             {
                 continue;

@@ -22,9 +22,9 @@ public sealed partial class Equipment : Component
     internal Transform? _IngredientPopup;
     private RecipeSO?[] _recipeList = [];
     private RecipeSO? _mainRecipeSO;
-    private readonly Dictionary<ItemDataSO, int> _fetchedItems = [];
-    private readonly List<DishDelivery> _waitingDeliveries = [];
-    private readonly Stack<DishDelivery> _spareDeliveries = new();
+    // Sized when the station is built: the first delivery of a level must not allocate the table.
+    private readonly Dictionary<ItemDataSO, int> _fetchedItems = new(8);
+    private readonly List<DishDelivery> _waitingDeliveries = new(4);
     internal Transform? _incredientContainer;
     private readonly List<UI_Incredient> _ingredientUIs = [];
     private RecipeSO? _currentRecipeHolding;

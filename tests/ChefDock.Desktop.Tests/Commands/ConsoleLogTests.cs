@@ -6,24 +6,25 @@ namespace ChefDock.Desktop.Tests.Commands;
 public class ConsoleLogTests
 {
     [Fact]
-    public void A_repeated_warning_shows_once_but_errors_always_and_everything_is_counted()
+    public void A_repeated_warning_shows_once_then_as_a_count_errors_are_counted_and_information_is_dropped()
     {
         var console = new StringWriter();
         var log = new ConsoleLog(console);
+        var folded = new FoldingLogSink(log);
 
-        log.Write(LogLevel.Warning, "Checking if any chefs are busy...");
-        log.Write(LogLevel.Warning, "Checking if any chefs are busy...");
-        log.Write(LogLevel.Warning, "no audio device; the game runs silent");
-        log.Write(LogLevel.Error, "broken");
-        log.Write(LogLevel.Error, "broken");
-        log.Write(LogLevel.Info, "closed after 3 frames");
+        folded.Write(LogLevel.Warning, "Checking if any chefs are busy...");
+        folded.Write(LogLevel.Warning, "Checking if any chefs are busy...");
+        folded.Write(LogLevel.Warning, "no audio device; the game runs silent");
+        folded.Write(LogLevel.Error, "broken");
+        folded.Write(LogLevel.Info, "closed after 3 frames");
+        folded.Flush();
 
         var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(4, lines.Length);
-        Assert.Single(lines, l => l.Contains("chefs are busy", StringComparison.Ordinal));
-        Assert.Equal(2, lines.Count(l => l.Contains("broken", StringComparison.Ordinal)));
-        Assert.DoesNotContain(lines, l => l.Contains("closed", StringComparison.Ordinal));
-        Assert.Equal((3, 2, 1), (log.Warnings, log.Errors, log.Repeats));
+        Assert.Equal(
+            ["[warning] Checking if any chefs are busy...", "[warning] no audio device; the game runs silent", "[error] broken", "[warning] repeated 1 more time: Checking if any chefs are busy..."],
+            lines);
+        Assert.False(log.IsEnabled(LogLevel.Info));
+        Assert.Equal((3, 1), (log.Warnings, log.Errors));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
 
@@ -17,7 +16,7 @@ public sealed class UI_CustomerCount : Component
         _customerCount = CustomerCount;
         if (_customerCountText.IsPresent())
         {
-            _customerCountText.Value = CustomerCount.ToString(CultureInfo.InvariantCulture);
+            _customerCountText.Value = NumberTexts.Of(CustomerCount);
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class UI_LevelTraysProgressBar : Component
         _fillTween = Tweens.Fill(_progressBarFill, target, _fillAnimationDuration).SetEase(_fillEase);
         if (_showDebugLogs)
         {
-            _fillTween.OnComplete(() => DebugLog("[ProgressBarUI] Progress updated to {0:F2} ({1:F1}%)", target));
+            LogWhenFilled(target);
         }
 
         if (_enablePunchAnimation)
@@ -116,6 +116,10 @@ public sealed class UI_LevelTraysProgressBar : Component
     protected override void Start() => InitializeProgressBar();
 
     protected override void OnDestroy() => KillTweens();
+
+    // Its own method: a lambda capturing the target in the caller would cost a closure on every update, logging or not.
+    private void LogWhenFilled(float target) =>
+        _fillTween.OnComplete(() => DebugLog("[ProgressBarUI] Progress updated to {0:F2} ({1:F1}%)", target));
 
     private static void DebugLog(string format, float value) =>
         Log.Info(string.Format(CultureInfo.InvariantCulture, format, value, value * 100f));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
 
@@ -13,7 +12,7 @@ public sealed class UI_Reward : Component
     {
         if (_rewardUI.IsPresent())
         {
-            _rewardUI.Value = rewardCoin.ToString(CultureInfo.InvariantCulture);
+            _rewardUI.Value = NumberTexts.Of(rewardCoin);
         }
     }
 }
