@@ -15,6 +15,7 @@ public sealed partial class DockAreaGenerator
 {
     // Reused by every check: the check runs on each landing.
     private readonly List<ItemDataSO> _dockedTypes = [];
+    private readonly Queue<string> _judgeReasons = new(8);
 
     public const string PlayOnReason = "Checking for level fail condition after a play-on";
     public const string CookingFinishedReason = "Checking for level fail condition after a station finished cooking";
@@ -31,13 +32,20 @@ public sealed partial class DockAreaGenerator
     /// update or a routine). Callers in the middle of a hand-over use it so the check sees the
     /// kitchen after the change, not half-way through it.
     /// </summary>
-    public void JudgeSoon(string reason) => Tweens.DelayedCall(0f, () =>
+    public void JudgeSoon(string reason)
     {
-        if (this.IsPresent())
+        // The reason waits in a queue rather than a closure: judging costs no allocation.
+        _judgeReasons.Enqueue(reason);
+        Tweens.DelayedCall(0f, static dock => dock.JudgeNext(), this);
+    }
+
+    private void JudgeNext()
+    {
+        if (_judgeReasons.TryDequeue(out var reason) && this.IsPresent())
         {
             CheckForLevelFail(reason);
         }
-    });
+    }
 
     /// <summary>Raises the out-of-space loss once when the dock is full and nothing can empty it; silent until a play-on re-arms it.</summary>
     public void CheckForLevelFail(string? reason)

@@ -77,15 +77,28 @@ public sealed partial class Equipment
         {
             if (!ReferenceEquals(other, this) && other.IsPresent() && other._isActive && !other._isCooking && !other.IsEquipmentHoldingRecipe()
                 && RecipesMatch(other._mainRecipeSO, _mainRecipeSO) && other._fetchedItems.Count == 0
-                && !chefs.Exists(chef => chef.IsPresent() && ReferenceEquals(chef.Equipment, other) && chef.CurrentState is not (Chefs.ChefState.Idle or Chefs.ChefState.Idle_ingame)))
+                && !AnyChefWorksFor(chefs, other))
             {
                 other.SetActive(false);
             }
         }
     }
 
+    private static bool AnyChefWorksFor(List<Chefs.Chef> chefs, Equipment station)
+    {
+        foreach (var chef in chefs)
+        {
+            if (chef.IsPresent() && ReferenceEquals(chef.Equipment, station) && chef.CurrentState is not (Chefs.ChefState.Idle or Chefs.ChefState.Idle_ingame))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Pending orders of <paramref name="dish"/> less the dishes of its kind cooking or waiting on stations.</summary>
-    private static int StillWanted(Customers.CustomerGenerator queue, IReadOnlyList<Equipment> stations, RecipeSO dish)
+    private static int StillWanted(Customers.CustomerGenerator queue, List<Equipment> stations, RecipeSO dish)
     {
         var wanted = 0;
         foreach (var order in queue.PendingOrders)

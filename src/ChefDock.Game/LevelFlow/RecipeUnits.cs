@@ -6,16 +6,18 @@ public static class RecipeUnits
     /// <summary>Both lists hold the same ingredients, each as many times. Missing lists count as empty.</summary>
     public static bool SameIngredients(IReadOnlyList<ItemDataSO?>? a, IReadOnlyList<ItemDataSO?>? b)
     {
-        a ??= [];
-        b ??= [];
-        if (a.Count != b.Count)
+        // By index throughout: this runs in every station's check, and a foreach over the
+        // interface would box an enumerator each time.
+        var countA = a?.Count ?? 0;
+        if (countA != (b?.Count ?? 0))
         {
             return false;
         }
 
-        foreach (var item in a)
+        for (var i = 0; i < countA; i++)
         {
-            if (Count(a, item) != Count(b, item))
+            var item = a![i];
+            if (Count(a, item) != Count(b!, item))
             {
                 return false;
             }
@@ -27,9 +29,9 @@ public static class RecipeUnits
     private static int Count(IReadOnlyList<ItemDataSO?> items, ItemDataSO? item)
     {
         var n = 0;
-        foreach (var x in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            if (ReferenceEquals(x, item))
+            if (ReferenceEquals(items[i], item))
             {
                 n++;
             }

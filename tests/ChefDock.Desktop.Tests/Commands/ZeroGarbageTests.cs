@@ -13,7 +13,8 @@ namespace ChefDock.Desktop.Tests.Commands;
 /// <summary>
 /// A level played by taps, with the player's own logs (console and file), allocates (next to)
 /// nothing per frame once warm: taps, landings, deliveries, customers walking in and out, the
-/// timer's seconds and the log lines of all of it included, and never collects.
+/// timer's seconds and the log lines of all of it included. Counted on the test's own thread:
+/// other tests share the process (bench counts every thread, and the collections).
 /// </summary>
 [Collection(GameSceneCollection.Name)]
 public sealed class ZeroGarbageTests
@@ -26,7 +27,7 @@ public sealed class ZeroGarbageTests
     [Theory]
     [InlineData(9)]
     [InlineData(10)]
-    public void A_level_in_play_allocates_next_to_nothing_and_never_collects(int level)
+    public void A_level_in_play_allocates_next_to_nothing(int level)
     {
         using var data = new TempFolder();
         using var file = new FileLogSink(data.Path);
@@ -38,7 +39,7 @@ public sealed class ZeroGarbageTests
         using var game = new GameInstance(content, clips: null, preferences, new SilentAudioService(), new MemoryAnalytics());
         game.Start(540, 960);
         using var driver = new BenchDriver(game, preferences, key, level);
-        var meter = new FrameMeter(3600);
+        var meter = new FrameMeter(3600, everyThread: false);
         for (var frame = 0; meter.PlayFrames < 3600 && frame < 20_000; frame++)
         {
             driver.StartFrame();
@@ -53,7 +54,6 @@ public sealed class ZeroGarbageTests
         Assert.Equal(3600, meter.PlayFrames);
         Assert.True(driver.Auto.Taps > 50, $"only {driver.Auto.Taps} taps: the level was hardly played");
         Assert.True(meter.PlayBytes <= Budget, $"{meter.PlayBytes} B allocated over {meter.PlayFrames} frames of play");
-        Assert.Equal((0, 0, 0), (meter.PlayCollections[0], meter.PlayCollections[1], meter.PlayCollections[2]));
         Assert.True(new FileInfo(file.FilePath).Length > 0, "the file log wrote nothing");
     }
 }

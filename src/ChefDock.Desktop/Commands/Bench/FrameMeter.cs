@@ -4,9 +4,10 @@ namespace ChefDock.Desktop.Commands.Bench;
 /// Sorts a run's frames into play, endings and loads, and sums what the play and ending frames
 /// cost: every thread's allocations (the runtime's own precise total, read at each frame's
 /// edges), the automatic player's own share of them, and collections of each generation. The
-/// lists are sized up front, so measuring allocates nothing while it runs.
+/// lists are sized up front, so measuring allocates nothing while it runs. A test, sharing its
+/// process with others, counts its own thread only (<paramref name="everyThread"/> false).
 /// </summary>
-public sealed class FrameMeter(int capacity)
+public sealed class FrameMeter(int capacity, bool everyThread = true)
 {
     private readonly List<double> _micros = new(capacity);
     private readonly List<double> _bytes = new(capacity);
@@ -39,7 +40,7 @@ public sealed class FrameMeter(int capacity)
     /// <summary>Marks the start of a frame.</summary>
     public void Begin()
     {
-        _startBytes = GC.GetTotalAllocatedBytes(precise: true);
+        _startBytes = Allocated();
         for (var g = 0; g < 3; g++)
         {
             _startCollections[g] = GC.CollectionCount(g);
@@ -49,7 +50,7 @@ public sealed class FrameMeter(int capacity)
     /// <summary>Ends the frame begun last and books it as <paramref name="kind"/>.</summary>
     public void End(FrameKind kind, double micros, long playerBytes = 0)
     {
-        var bytes = GC.GetTotalAllocatedBytes(precise: true) - _startBytes - playerBytes;
+        var bytes = Allocated() - _startBytes - playerBytes;
         switch (kind)
         {
             case FrameKind.Play:
@@ -74,6 +75,8 @@ public sealed class FrameMeter(int capacity)
                 break;
         }
     }
+
+    private long Allocated() => everyThread ? GC.GetTotalAllocatedBytes(precise: true) : GC.GetAllocatedBytesForCurrentThread();
 
     private void AddCollections(int[] into)
     {
