@@ -7,7 +7,7 @@ namespace ChefDock.Engine.Storage;
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private Dictionary<string, int> _saved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _saved = new(StringComparer.Ordinal);
 
     /// <summary>Starts with these values, already counted as saved.</summary>
     public MemoryPreferenceStore(IEnumerable<KeyValuePair<string, int>>? initial = null)
@@ -66,7 +66,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void Save()
     {
         SaveCount++;
-        _saved = new Dictionary<string, int>(_values, StringComparer.Ordinal);
+        // Copied into the same table: a game that saves on every coin allocates nothing here.
+        _saved.Clear();
+        foreach (var (key, value) in _values)
+        {
+            _saved[key] = value;
+        }
     }
 
     /// <summary>A new store holding only what was saved, as after the process was killed.</summary>

@@ -19,7 +19,8 @@ public sealed class CoinPopper : Component
     internal GameObject[] _pops = [];
     internal Text[] _labels = [];
     internal CanvasGroup[] _groups = [];
-    private readonly Dictionary<int, string> _captions = [];
+    // Shared by every level, so a price seen before makes no new caption.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> Captions = new();
     private int _next;
 
     /// <summary>The pops' captions; a shown pop is active with its alpha above 0.</summary>
@@ -47,14 +48,6 @@ public sealed class CoinPopper : Component
         Tweens.Fade(group, 0f, FadeSeconds).SetDelay(RiseSeconds - FadeSeconds).OnComplete(static p => p.SetActive(false), pop);
     }
 
-    private string Caption(int coins)
-    {
-        if (!_captions.TryGetValue(coins, out var caption))
-        {
-            caption = "+" + coins.ToString(CultureInfo.InvariantCulture);
-            _captions[coins] = caption;
-        }
-
-        return caption;
-    }
+    private static string Caption(int coins) =>
+        Captions.GetOrAdd(coins, static n => "+" + n.ToString(CultureInfo.InvariantCulture));
 }

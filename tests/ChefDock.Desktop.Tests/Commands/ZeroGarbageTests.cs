@@ -19,10 +19,10 @@ namespace ChefDock.Desktop.Tests.Commands;
 [Collection(GameSceneCollection.Name)]
 public sealed class ZeroGarbageTests
 {
-    // What is left, over 3,600 frames of play: a few small objects at a level's start and first
-    // cookings (a routine's wait, a station's first dish). Before the allocation work a frame
-    // cost about 90 to 230 B, some 300 to 800 KB over the same frames.
-    private const long Budget = 1024;
+    // What is left, over 3,600 frames of play: the coin balance's text as each served dish pays,
+    // and a few small objects at a level's start and first cookings. Before the allocation work
+    // a frame cost about 90 to 230 B, some 300 to 800 KB over the same frames.
+    private const long Budget = 2048;
 
     [Theory]
     [InlineData(9)]
