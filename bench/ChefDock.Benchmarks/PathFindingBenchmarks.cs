@@ -21,6 +21,7 @@ public class PathFindingBenchmarks
     private GridGenerator _grid = null!;
     private GridTile _start = null!;
     private GridTile _end = null!;
+    private readonly List<GridTile> _path = [];
 
     [Params(10, 64)]
     public int Size { get; set; }
@@ -73,6 +74,10 @@ public class PathFindingBenchmarks
 
     [Benchmark]
     public int HeapOpenSet() => AStarPathfinder.FindPath(_start, _end, _grid)?.Count ?? -1;
+
+    /// <summary>The same search into a kept list: pooled tables, 0 B a query.</summary>
+    [Benchmark]
+    public int HeapIntoKeptList() => AStarPathfinder.TryFindPath(_start, _end, _grid, _path) ? _path.Count : -1;
 
     // Every third column is a wall with a one-tile gap, alternately at the top and the bottom.
     private bool IsWall(int x, int y) => x % 3 == 2 && y != (x / 3 % 2 == 0 ? Size - 1 : 0);

@@ -38,6 +38,25 @@ public sealed class PathFindingTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_search_into_a_kept_list_allocates_nothing_and_finds_what_the_plain_call_finds()
+    {
+        var map = Enumerable.Range(0, 64).Select(static y => new string([.. Enumerable.Range(0, 64).Select(x => x % 8 == 4 && y % 16 != (x % 16 == 4 ? 1 : 9) ? '#' : '.')])).ToArray();
+        var s = Make(map);
+        var path = new List<GridTile>();
+        Assert.True(AStarPathfinder.TryFindPath(s[0, 0], s[63, 63], s.Grid, path));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.True(AStarPathfinder.TryFindPath(s[0, 0], s[63, 63], s.Grid, path));
+            Assert.False(AStarPathfinder.TryFindPath(s[0, 0], s[4, 0], s.Grid, path));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Coordinates(AStarPathfinder.FindPath(s[0, 0], s[63, 63], s.Grid)), Coordinates(path));
+    }
+
+    [Fact]
     public void Across_an_open_three_by_three_the_path_is_the_diagonal()
     {
         var s = Make(["...", "...", "..."]);

@@ -4,8 +4,8 @@ using ChefDock.Engine.Scenes;
 namespace ChefDock.Game.Chefs.Grid;
 
 /// <summary>
-/// A* over the walk grid, eight neighbours, no closed set. Holds no state: every search builds
-/// its own tables.
+/// A* over the walk grid, eight neighbours, no closed set. Holds no state a caller sees: every
+/// search fills pooled tables of its own.
 /// </summary>
 public static class AStarPathfinder
 {
@@ -29,8 +29,21 @@ public static class AStarPathfinder
     /// <summary>As above; <paramref name="expanded"/>, when given, receives every tile in the order it is expanded.</summary>
     internal static List<GridTile>? FindPath(GridTile startTile, GridTile endTile, GridGenerator gridGen, List<GridTile>? expanded)
     {
-        using var search = new PathSearch(startTile, endTile, gridGen);
-        return search.Run(expanded);
+        var path = new List<GridTile>();
+        using var search = PathSearch.Rent(startTile, endTile, gridGen);
+        return search.Run(expanded, path) ? path : null;
+    }
+
+    /// <summary>
+    /// As <see cref="FindPath(GridTile, GridTile, GridGenerator)"/>, into a list the caller keeps:
+    /// the search's tables are pooled, so a query allocates nothing. False when the end cannot be
+    /// reached (the list is then left as it was).
+    /// </summary>
+    public static bool TryFindPath(GridTile startTile, GridTile endTile, GridGenerator gridGen, List<GridTile> path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        using var search = PathSearch.Rent(startTile, endTile, gridGen);
+        return search.Run(expanded: null, path);
     }
 
     /// <summary>Distance between the two tiles' world positions in the x-y plane; z is ignored.</summary>

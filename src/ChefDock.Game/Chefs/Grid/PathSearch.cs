@@ -8,24 +8,42 @@ namespace ChefDock.Game.Chefs.Grid;
 /// One A* search with its tables indexed by lookup-array cell, plus one extra slot for a start
 /// tile that the array does not hold. Expands tiles in exactly the order of a linear scan of an
 /// append-only open list: smallest f first, ties to the tile that entered the open list first.
+/// The tables and the open set are pooled and the search object is reused (<see cref="Rent"/>),
+/// so a query allocates nothing.
 /// </summary>
 internal sealed class PathSearch : IDisposable
 {
-    private readonly GridTile?[,] _array;
-    private readonly int _height;
-    private readonly int _cells;
-    private readonly GridTile _start;
-    private readonly GridTile _end;
-    private readonly Vector3 _endPosition;
-    private readonly float[] _g;
-    private readonly float[] _f;
-    private readonly float[] _h;
-    private readonly int[] _cameFrom;
-    private readonly int[] _openSeq;
+    [ThreadStatic]
+    private static PathSearch? _spare;
+
+    private GridTile?[,] _array = null!;
+    private int _height;
+    private int _cells;
+    private GridTile _start = null!;
+    private GridTile _end = null!;
+    private Vector3 _endPosition;
+    private float[] _g = [];
+    private float[] _f = [];
+    private float[] _h = [];
+    private int[] _cameFrom = [];
+    private int[] _openSeq = [];
     private OpenSet _open;
     private int _nextSeq;
 
-    public PathSearch(GridTile start, GridTile end, GridGenerator grid)
+    private PathSearch()
+    {
+    }
+
+    /// <summary>A search from <paramref name="start"/> to <paramref name="end"/>; dispose it to give it back.</summary>
+    public static PathSearch Rent(GridTile start, GridTile end, GridGenerator grid)
+    {
+        var search = _spare ?? new PathSearch();
+        _spare = null;
+        search.Begin(start, end, grid);
+        return search;
+    }
+
+    private void Begin(GridTile start, GridTile end, GridGenerator grid)
     {
         _array = grid.LookupArray();
         _height = _array.GetLength(1);
@@ -41,9 +59,11 @@ internal sealed class PathSearch : IDisposable
         _cameFrom = Rent(size, -1);
         _openSeq = Rent(size, -1);
         _open = new OpenSet(size);
+        _nextSeq = 0;
     }
 
-    public List<GridTile>? Run(List<GridTile>? expanded)
+    /// <summary>The path into <paramref name="path"/> (cleared first), or false when the end cannot be reached.</summary>
+    public bool Run(List<GridTile>? expanded, List<GridTile> path)
     {
         var startIndex = IndexOf(_start);
         var endIndex = ReferenceEquals(_end, _start) ? startIndex : IndexOf(_end);
@@ -66,14 +86,15 @@ internal sealed class PathSearch : IDisposable
             expanded?.Add(current);
             if (index == endIndex)
             {
-                return Reconstruct(index);
+                Reconstruct(index, path);
+                return true;
             }
 
             _openSeq[index] = -1;
             Relax(current, index);
         }
 
-        return null;
+        return false;
     }
 
     public void Dispose()
@@ -84,12 +105,15 @@ internal sealed class PathSearch : IDisposable
         ArrayPool<int>.Shared.Return(_cameFrom);
         ArrayPool<int>.Shared.Return(_openSeq);
         _open.Dispose();
+        (_g, _f, _h, _cameFrom, _openSeq) = ([], [], [], [], []);
+        (_array, _start, _end) = (null!, null!, null!);
+        _spare = this;
     }
 
     private void Relax(GridTile current, int currentIndex)
     {
         var width = _array.GetLength(0);
-        foreach (var (dx, dy) in AStarPathfinder.NeighborOffsets)
+        foreach (var (dx, dy) in AStarPathfinder.NeighborOffsets.AsSpan())
         {
             var x = current.GridX + dx;
             var y = current.GridY + dy;
@@ -142,16 +166,15 @@ internal sealed class PathSearch : IDisposable
         return h;
     }
 
-    private List<GridTile> Reconstruct(int index)
+    private void Reconstruct(int index, List<GridTile> path)
     {
-        var path = new List<GridTile>();
+        path.Clear();
         for (var i = index; i >= 0; i = _cameFrom[i])
         {
             path.Add(TileAt(i));
         }
 
         path.Reverse();
-        return path;
     }
 
     /// <summary>The tile's cell when the lookup array holds it, else the extra slot (only the start can need it).</summary>
