@@ -112,4 +112,32 @@ public sealed class FreezeBehindEndScreensTests
         Assert.Equal(left, o.Timer.Remaining);
         Assert.Same(o.LevelFail._outOfSpaceImage, o.LevelFail._levelFailReasonImage!.Sprite);
     }
+
+    [Fact]
+    public void After_a_play_on_for_time_the_level_goes_on_to_a_new_single_ending_when_nothing_can_use_the_dock()
+    {
+        // Time runs out while the soup cooks and the dock is full of lettuce nobody uses; the
+        // customer also wants a melt, which now can never be made.
+        var level = EndingPlay.Level("tomato lettuce lettuce lettuce lettuce lettuce / cheese cheese cheese cheese cheese cheese", """[["soup", "melt"]]""", "oven: soup; pot: melt", timeLimit: 3);
+        using var play = new KitchenPlay(level).Begin();
+        var o = play.Level.Objects;
+        var reasons = play.Level.Record(play.Level.Channels.LevelFailType);
+        var losses = play.Level.Record(play.Level.Channels.LevelFailed);
+
+        play.TapAndLand("tomato");
+        Assert.True(play.RunUntil(play.Station(0).IsEquipmentIsCooking, 3f), "the soup did not go in the oven");
+        EndingPlay.TapQuickly(play, "lettuce", 5);
+        Assert.True(play.RunUntil(() => EndingPlay.FailScreenSettled(play), 5f), "the clock never ran out");
+        Assert.Equal([1], reasons);
+
+        play.Click(o.PlayOnButton);
+        Assert.True(play.RunUntil(() => reasons.Count > 1, 5f), "the level never ended again");
+        play.Level.RunSeconds(3f);
+
+        Assert.Equal([1, 0], reasons);
+        Assert.Equal(2, losses.Count);
+        Assert.True(o.LevelFail.IsShown);
+        Assert.Same(o.LevelFail._outOfSpaceImage, o.LevelFail._levelFailReasonImage!.Sprite);
+        Assert.False(o.Timer.IsRunning);
+    }
 }
