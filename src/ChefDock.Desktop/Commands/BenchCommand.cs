@@ -114,7 +114,7 @@ public static class BenchCommand
             game.Tick();
             driver.AfterStep(ticked);
             var elapsed = (Stopwatch.GetTimestamp() - start) * toMicros;
-            meter.End(i < WarmupFrames ? FrameKind.Load : driver.FrameKind, elapsed, driver.PlayerBytes);
+            meter.End(i < WarmupFrames ? FrameKind.Warmup : driver.FrameKind, elapsed, driver.PlayerBytes);
         }
 
         return new BenchFigures("headless", level, meter, WarmupFrames, driver.Auto.LevelsWon, driver.Auto.LevelsLost);
@@ -135,6 +135,7 @@ public static class BenchCommand
         using var driver = new BenchDriver(game, setup.Preferences, setup.Content.LevelConfig.CURRENT_LEVEL_NUMBER, level);
         var meter = new FrameMeter(frames);
         var intervals = new List<double>(frames);
+        var switching = new List<double>(256);
         double drawCalls = 0, quads = 0;
         var toMicros = 1e6 / Stopwatch.Frequency;
         Scene? ticked = null;
@@ -161,8 +162,13 @@ public static class BenchCommand
 
             if (measuring)
             {
-                var kind = loop.Frames <= WarmupFrames ? FrameKind.Load : driver.FrameKind;
+                var kind = loop.Frames <= WarmupFrames ? FrameKind.Warmup : driver.FrameKind;
                 meter.End(kind, sample.WorkTicks * toMicros, driver.PlayerBytes);
+                if (kind == FrameKind.Load && switching.Count < switching.Capacity)
+                {
+                    switching.Add(sample.IntervalTicks * toMicros / 1000.0);
+                }
+
                 if (kind == FrameKind.Play && intervals.Count < intervals.Capacity)
                 {
                     intervals.Add(sample.IntervalTicks * toMicros / 1000.0);
@@ -185,6 +191,7 @@ public static class BenchCommand
         return new BenchFigures("window", level, meter, WarmupFrames, driver.Auto.LevelsWon, driver.Auto.LevelsLost)
         {
             Intervals = intervals,
+            SwitchIntervals = switching,
             Size = $"{windowed.FramebufferWidth}x{windowed.FramebufferHeight}",
             DrawCallsMean = drawCalls / played,
             QuadsMean = quads / played,

@@ -52,6 +52,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
 
         var window = windowed.Window;
         var audio = game.Services.Audio as RaylibAudioService;
+        game.Scenes.DeferLoads = true;
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var last = Stopwatch.GetTimestamp();
         var previousFrame = last;
@@ -80,7 +81,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             _router.Route(_pump.Take(_events), mapper, _pause, window.IsFocused, window.IsMinimized, game.Scene, commands, window.IsHidden);
             audio?.Suspend(_pause.IsAway);
             var steps = _driver.Advance(elapsed);
-            for (var i = 0; i < steps; i++)
+            for (var i = 0; i < steps && !game.Scenes.LoadPending; i++)
             {
                 BeforeStep?.Invoke(game.Scene);
                 game.Tick();
@@ -90,6 +91,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             {
                 // Nothing to show; keep polling so the restore is noticed.
                 Frames++;
+                game.Scenes.RunPendingLoad();
                 continue;
             }
 
@@ -115,8 +117,17 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             OnFrame?.Invoke(new FrameSample(beforePresent - start, presented - previousFrame, windowed.Batch.DrawCalls, windowed.Batch.Quads, steps));
             previousFrame = presented;
             windowed.AdaptToSize();
+            // A level switch asked for in this frame is built now, just after the frame went to
+            // the display, in the time the loop would spend waiting for the next one.
+            game.Scenes.RunPendingLoad();
         }
     }
 
-    public void Dispose() => _terminate?.Dispose();
+    public void Dispose()
+    {
+        // Whatever was asked for last is not lost: a tool that goes on headless gets it built.
+        game.Scenes.DeferLoads = false;
+        game.Scenes.RunPendingLoad();
+        _terminate?.Dispose();
+    }
 }

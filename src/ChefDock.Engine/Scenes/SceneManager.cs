@@ -68,11 +68,21 @@ public sealed class SceneManager
     /// <summary>Reloads the active scene, now or at the end of the running frame.</summary>
     public void ReloadActiveScene() => LoadScene(ActiveSceneName);
 
+    /// <summary>
+    /// When set, a scene switch waits for <see cref="RunPendingLoad"/> instead of happening at
+    /// the end of the frame that asked: the window builds the next level right after presenting
+    /// a frame, in the time it would otherwise wait for the next one, so a switch drops no frame.
+    /// </summary>
+    public bool DeferLoads { get; set; }
+
+    /// <summary>A switch was asked for and has not happened yet.</summary>
+    public bool LoadPending => _requested is not null;
+
     /// <summary>Replaces the active scene with the named one, now or at the end of the running frame.</summary>
     public void LoadScene(string sceneName)
     {
         var name = Known(sceneName);
-        if (_ticking)
+        if (_ticking || DeferLoads)
         {
             _requested = name;
             return;
@@ -94,11 +104,23 @@ public sealed class SceneManager
             _ticking = false;
         }
 
-        if (_requested is { } name)
+        if (!DeferLoads)
         {
-            _requested = null;
-            Reload(name);
+            RunPendingLoad();
         }
+    }
+
+    /// <summary>Makes the switch asked for, if any; true when it did.</summary>
+    public bool RunPendingLoad()
+    {
+        if (_requested is not { } name)
+        {
+            return false;
+        }
+
+        _requested = null;
+        Reload(name);
+        return true;
     }
 
     private string Known(string sceneName) =>

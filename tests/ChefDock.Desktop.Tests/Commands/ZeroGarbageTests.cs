@@ -48,7 +48,7 @@ public sealed class ZeroGarbageTests
             var ticked = game.Scene;
             game.Tick();
             driver.AfterStep(ticked);
-            meter.End(frame < BenchCommand.WarmupFrames ? FrameKind.Load : driver.FrameKind, 0, driver.PlayerBytes);
+            meter.End(frame < BenchCommand.WarmupFrames ? FrameKind.Warmup : driver.FrameKind, 0, driver.PlayerBytes);
         }
 
         Assert.Equal(3600, meter.PlayFrames);

@@ -5,6 +5,37 @@ namespace ChefDock.Engine.Tests.Scenes;
 
 public class SceneManagerTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_deferred_switch_waits_for_its_host_asked_inside_a_frame_or_outside(bool insideFrame)
+    {
+        var builds = 0;
+        var manager = new SceneManager(TestScenes.Services(), scene => scene.CreateObject($"level{++builds}").AddComponent<Probe>());
+        var first = manager.Load();
+        var host = new HeadlessHost(manager);
+        host.RunFrames(1);
+        manager.DeferLoads = true;
+
+        if (insideFrame)
+        {
+            first.Objects[0].GetComponent<Probe>()!.OnUpdate = manager.ReloadActiveScene;
+            host.RunFrames(1);
+            first.Objects[0].GetComponent<Probe>()!.OnUpdate = null;
+        }
+        else
+        {
+            manager.ReloadActiveScene();
+        }
+
+        // The window builds it after presenting the frame: until then the old scene stays.
+        Assert.True(manager.LoadPending);
+        Assert.Same(first, manager.ActiveScene);
+        Assert.True(manager.RunPendingLoad());
+        Assert.False(manager.RunPendingLoad());
+        Assert.Equal(["level2"], manager.ActiveScene.Objects.Select(o => o.Name));
+    }
+
     [Fact]
     public void A_reload_rebuilds_the_scene_and_keeps_only_surviving_objects()
     {

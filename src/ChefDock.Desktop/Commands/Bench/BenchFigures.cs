@@ -9,6 +9,9 @@ public sealed record BenchFigures(string Mode, int Level, FrameMeter Meter, int 
     /// <summary>Frame intervals in the window, milliseconds; empty headless.</summary>
     public IReadOnlyList<double> Intervals { get; init; } = [];
 
+    /// <summary>Frame intervals in the window while a level was being switched (the load frames), milliseconds.</summary>
+    public IReadOnlyList<double> SwitchIntervals { get; init; } = [];
+
     public string? Size { get; init; }
 
     public double DrawCallsMean { get; init; }
@@ -22,11 +25,23 @@ public sealed record BenchFigures(string Mode, int Level, FrameMeter Meter, int 
         var bytes = Percentiles.Of(m.Bytes);
         var text = string.Create(CultureInfo.InvariantCulture,
             $"{Mode}{(Size is null ? "" : " " + Size)}: level {Level}, {m.PlayFrames} play frames after {Warmup} warm-up frames ({m.EndingFrames} ending frames and {m.LoadFrames} load frames measured apart); frame {step.Format("µs")}; allocated {m.PlayBytes} B in all ({bytes.Format("B")} per frame), collections gen0 {m.PlayCollections[0]}, gen1 {m.PlayCollections[1]}, gen2 {m.PlayCollections[2]}; ending frames allocated {m.EndingBytes} B; {LevelsWon} won, {LevelsLost} lost");
+        var load = Percentiles.Of(m.LoadMicros);
+        if (m.LoadFrames > 0)
+        {
+            text += string.Create(CultureInfo.InvariantCulture, $"; load frames {load.Format("µs")}");
+        }
+
         if (Intervals.Count > 0)
         {
             var interval = Percentiles.Of(Intervals);
             text += string.Create(CultureInfo.InvariantCulture,
                 $"; interval {interval.Format("ms")} (max/p50 {interval.Max / Math.Max(1e-9, interval.P50):0.00}); draw calls {DrawCallsMean:0.0}, quads {QuadsMean:0} per frame");
+            if (SwitchIntervals.Count > 0)
+            {
+                var switching = Percentiles.Of(SwitchIntervals);
+                text += string.Create(CultureInfo.InvariantCulture,
+                    $"; while switching levels interval max {switching.Max:0.0} ms ({switching.Max / Math.Max(1e-9, interval.P50):0.00}× the play median)");
+            }
         }
 
         return text;
@@ -58,6 +73,11 @@ public sealed record BenchFigures(string Mode, int Level, FrameMeter Meter, int 
         json.WriteNumber("frameMicrosP99", Math.Round(step.P99, 1));
         json.WriteNumber("frameMicrosMax", Math.Round(step.Max, 1));
         json.WriteNumber("levelsWon", LevelsWon);
+        if (m.LoadMicros.Count > 0)
+        {
+            json.WriteNumber("loadFrameMicrosMax", Math.Round(Percentiles.Of(m.LoadMicros).Max, 1));
+        }
+
         json.WriteNumber("levelsLost", LevelsLost);
         if (Intervals.Count > 0)
         {
@@ -68,6 +88,10 @@ public sealed record BenchFigures(string Mode, int Level, FrameMeter Meter, int 
             json.WriteNumber("intervalMsMax", Math.Round(interval.Max, 2));
             json.WriteNumber("drawCallsMean", Math.Round(DrawCallsMean, 1));
             json.WriteNumber("quadsMean", Math.Round(QuadsMean, 0));
+            if (SwitchIntervals.Count > 0)
+            {
+                json.WriteNumber("switchIntervalMsMax", Math.Round(Percentiles.Of(SwitchIntervals).Max, 2));
+            }
         }
 
         json.WriteEndObject();

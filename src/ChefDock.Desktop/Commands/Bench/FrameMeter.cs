@@ -11,6 +11,7 @@ public sealed class FrameMeter(int capacity, bool everyThread = true)
 {
     private readonly List<double> _micros = new(capacity);
     private readonly List<double> _bytes = new(capacity);
+    private readonly List<double> _loadMicros = new(256);
     private long _startBytes;
     private readonly int[] _startCollections = new int[3];
 
@@ -36,6 +37,9 @@ public sealed class FrameMeter(int capacity, bool everyThread = true)
 
     /// <summary>Each play frame's allocated bytes.</summary>
     public IReadOnlyList<double> Bytes => _bytes;
+
+    /// <summary>Each load frame's time in microseconds (a level being built and started).</summary>
+    public IReadOnlyList<double> LoadMicros => _loadMicros;
 
     /// <summary>Marks the start of a frame.</summary>
     public void Begin()
@@ -70,8 +74,15 @@ public sealed class FrameMeter(int capacity, bool everyThread = true)
                 EndingBytes += bytes;
                 AddCollections(EndingCollections);
                 break;
-            default:
+            case FrameKind.Load:
                 LoadFrames++;
+                if (_loadMicros.Count < _loadMicros.Capacity)
+                {
+                    _loadMicros.Add(micros);
+                }
+
+                break;
+            default:
                 break;
         }
     }
