@@ -12,6 +12,7 @@ public static class AudioStartup
     /// <summary>A raylib audio service on the default device, or a silent one.</summary>
     public static IAudioService Open()
     {
+        Window.RaylibLog.Route();
         using (new StandardErrorMute())
         {
             Raylib.InitAudioDevice();

@@ -68,6 +68,7 @@ public static class PlayCommand
         using var windowed = window is null ? null : WindowedGame.Attach(window, pictures);
         var (setup, game, code) = prepared.GetAwaiter().GetResult();
         var audio = audioDevice.GetAwaiter().GetResult();
+        RaylibLog.DeliverHeld();
         try
         {
             if (setup is null || game is null)

@@ -98,8 +98,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
 
         settings = settings.FitTo(screen.Width, screen.Height);
 
-        // raylib's own chatter stays out of the game's log; its errors still show.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Route();
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (hidden)
         {
