@@ -51,6 +51,9 @@ public sealed partial class Chef : Component
 
     public ChefTweenMover? Mover => chefTweenMover;
 
+    /// <summary>The chef's picture, which turns to face its way; what it carries is held on it.</summary>
+    public Transform? Visual => (chefTweenMover ?? GetComponent<ChefTweenMover>())?._chefVisual;
+
     public void ChefInit(ChefManager manager, Vector3 position)
     {
         _pickupItem?.GameObject.SetActive(false);

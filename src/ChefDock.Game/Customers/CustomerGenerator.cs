@@ -30,6 +30,8 @@ public sealed partial class CustomerGenerator : Component
     internal float gapX = 2f;
     private readonly List<Customer> PendingCustomers = [];
     private Vector3[] _seatPath = [];
+    private int[] _looks = [];
+    private int _nextLook;
     private int currentCustomerIndex;
     private int _totalCustomers;
     private int _customersRemaining;
@@ -211,7 +213,7 @@ public sealed partial class CustomerGenerator : Component
                 customer.GameObject.SetActive(true);
                 if (customerSprites is { Length: > 0 })
                 {
-                    customer.SetCustomerSprite(customerSprites[Scene.Random.Next(customerSprites.Length)]);
+                    customer.SetCustomerSprite(customerSprites[NextLook(customerSprites.Length)]);
                 }
 
                 customer.SetOrders(record.orders);
@@ -240,4 +242,34 @@ public sealed partial class CustomerGenerator : Component
 
     private Vector3 QueuePlace(Vector3 head, int index) =>
         new(head.X + ((leftToRight ? 1f : -1f) * queueSpacing * index), head.Y, head.Z);
+
+    // Looks are dealt from a shuffled deck of all of them, a new deck when one runs out, never
+    // the same look twice in a row: customers sit down in queue order, so neighbours differ
+    // and a row of seats shows as many looks as there are.
+    private int NextLook(int count)
+    {
+        if (_looks.Length != count || _nextLook >= count)
+        {
+            var last = _looks.Length == count && _nextLook > 0 ? _looks[_nextLook - 1] : -1;
+            if (_looks.Length != count)
+            {
+                _looks = new int[count];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                _looks[i] = i;
+            }
+
+            Scene.Random.Shuffle(_looks);
+            if (count > 1 && _looks[0] == last)
+            {
+                (_looks[0], _looks[count - 1]) = (_looks[count - 1], _looks[0]);
+            }
+
+            _nextLook = 0;
+        }
+
+        return _looks[_nextLook++];
+    }
 }

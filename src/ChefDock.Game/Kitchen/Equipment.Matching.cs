@@ -83,6 +83,7 @@ public sealed partial class Equipment
         _fetchedItems.Clear();
         TurnOfBusyIndicator();
         _incredientContainer?.GameObject.SetActive(true);
+        _IngredientPopup?.GameObject.SetActive(true);
         _completedCooking = false;
         foreach (var box in _ingredientUIs)
         {
@@ -98,7 +99,9 @@ public sealed partial class Equipment
             _orderHoldSprite.GameObject.SetActive(true);
         }
 
+        // The bubble goes with its boxes: empty, it would look like a request for nothing.
         _incredientContainer?.GameObject.SetActive(false);
+        _IngredientPopup?.GameObject.SetActive(false);
     }
 
     /// <summary>Takes a dish object from the pool and shows it on the station.</summary>

@@ -141,10 +141,10 @@ public static partial class LevelSceneBuilder
         var red = Panel(scene, screen, "RedPulse", new Color(0.35f, 0f, 0f, 0f));
         red.RaycastTarget = false;
         var halo = Picture(scene, screen, "Halo", sprites.Get("god_rays", 1000, 1000), Centre, new Vector2(0, 200), new Vector2(1000, 1000));
-        var skull = Picture(scene, screen, "Skull", sprites.Get("badge", 360, 360), Centre, new Vector2(0, 200), new Vector2(360, 360));
+        var skull = Picture(scene, screen, "Skull", sprites.Get("skull", 400, 400), Centre, new Vector2(0, 200), new Vector2(400, 400));
         var titleAt = Box(scene, screen, "TitleTarget", Centre, new Vector2(0, -260), new Vector2(900, 315));
         var title = Picture(scene, screen, "Title", sprites.Get("banner_hard", 900, 315), Centre, new Vector2(0, -2000), new Vector2(900, 315));
-        var titleCaption = Label(scene, title.Transform, "Caption", "HARD", 96, Centre, new Vector2(0, -25), new Vector2(760, 140));
+        var titleCaption = Label(scene, title.Transform, "Caption", "HARD", 96, Centre, new Vector2(0, 8), new Vector2(640, 140));
 
         // World-space sparks: the burst goes off where the camera looks.
         var stars = scene.CreateObject("HardStars").AddComponent<ParticleSystem>(p =>
@@ -169,7 +169,7 @@ public static partial class LevelSceneBuilder
             h._hardTextSprite = title.Sprite;
             h._superHardTextSprite = sprites.Get("banner_super_hard", 900, 315);
             h._smallHardTextSprite = header.Sprite;
-            h._smallSuperHardTextSprite = sprites.Get("banner_super_hard", 300, 72);
+            h._smallSuperHardTextSprite = sprites.Get("banner_super_hard", 340, 90);
             h._blinkingRedColor = new Color(0.75f, 0.08f, 0.05f, 1f);
             h._hardTextCaption = titleCaption;
         });

@@ -52,7 +52,6 @@ public static partial class LevelSceneBuilder
     private static void BuildGuidance(Engine.Scenes.Scene scene, GameSession session, LevelObjects o)
     {
         var canvas = o.Canvas.Transform;
-        BuildFeatureWidget(scene, session, o, canvas);
         BuildFeaturesPopup(scene, session, o, canvas);
         o.FeaturePopupManager = scene.CreateObject("FeaturePopupManager").AddComponent<FeaturePopupManager>(m =>
         {

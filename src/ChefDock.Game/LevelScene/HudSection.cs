@@ -33,7 +33,7 @@ public static partial class LevelSceneBuilder
         o.TimerDisplay = timer.GameObject.AddComponent<UI_Timer>(t => (t._timerCounter, t._timerBgWarning) = (timerText, warning));
 
         // Created before the label, so the label is drawn over it.
-        var hardHeader = Picture(scene, top, "HardHeader", sprites.Get("banner_hard", 300, 72), Top, new Vector2(0, -38), new Vector2(300, 72));
+        var hardHeader = Picture(scene, top, "HardHeader", sprites.Get("banner_hard", 340, 90), Top, new Vector2(0, -38), new Vector2(340, 90));
         var level = Label(scene, top, "LevelNumber", "Level 1", 40, Top, new Vector2(0, -36), new Vector2(260, 50));
         level.Color = Ink;
         o.LevelNumber = level.GameObject.AddComponent<UI_LevelNumber>(l => l._levelNumberText = level);

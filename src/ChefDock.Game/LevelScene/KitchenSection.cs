@@ -66,6 +66,7 @@ public static partial class LevelSceneBuilder
             m.chefTemplate = ChefTemplate(sprites);
             m.spawnPoint = spawn.Transform;
         });
+        o.ChefManager.GameObject.AddComponent<ChefSpacing>(s => s._chefs = o.ChefManager);
 
         var customerRow = scene.CreateObject("CustomerRow");
         customerRow.Transform.Position = CustomerRowCenter;

@@ -35,6 +35,8 @@ public static partial class LevelSceneBuilder
     private static readonly Vector2 ChefSize = new(0.9f, 1.35f);
     private static readonly Vector2 CustomerSize = new(0.9f, 1.35f);
 
+    private static readonly Vector3 CarriedOffset = new(0.42f, -0.12f, 0f);
+
     /// <summary>A tile below the station, where the floor meets the counter.</summary>
     private static readonly Vector3 DeliveryPointOffset = new(0f, -1f, 0f);
 
@@ -145,12 +147,14 @@ public static partial class LevelSceneBuilder
         var scene = root.Scene;
         var idle = sprites.Get("chef_idle", ChefSize);
         var visual = KitchenSprite(scene, root.Transform, "Visual", idle, ChefOrder);
-        var carried = KitchenSprite(scene, root.Transform, "CarriedItem", null, ChefOrder + 1);
-        carried.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
-        carried.Transform.LocalScale = new Vector3(0.55f);
-        var dish = KitchenSprite(scene, root.Transform, "Dish", null, ChefOrder + 1);
-        dish.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
-        dish.Transform.LocalScale = new Vector3(0.55f);
+        // Held at the chef's side, level with its hands, so the face stays in view; under the
+        // visual, so they turn with the chef and move with it when chefs step apart.
+        var carried = KitchenSprite(scene, visual.Transform, "CarriedItem", null, ChefOrder + 1);
+        carried.Transform.LocalPosition = CarriedOffset;
+        carried.Transform.LocalScale = new Vector3(0.5f);
+        var dish = KitchenSprite(scene, visual.Transform, "Dish", null, ChefOrder + 1);
+        dish.Transform.LocalPosition = CarriedOffset;
+        dish.Transform.LocalScale = new Vector3(0.5f);
         dish.GameObject.SetActive(false);
 
         var animator = root.AddComponent<Animator>(a => a.Target = visual);
@@ -215,8 +219,9 @@ public static partial class LevelSceneBuilder
         var name = KitchenText(scene, display.Transform, "Name", new Vector2(0f, -26f), new Vector2(58f, 14f), 11f);
         // The dish's picture says it; at the bubble's size the name would be a smudge, so it is kept but not shown.
         name.GameObject.SetActive(false);
-        var badge = KitchenImage(scene, display.Transform, "Badge", sprites.Get("badge", 0.24f, 0.24f), new Vector2(20f, 24f), new Vector2(24f, 24f));
-        var amount = KitchenText(scene, badge.Transform, "Amount", Vector2.Zero, new Vector2(24f, 24f), 14f);
+        // About 22 px across at 540 × 960, so "x3" reads at a glance.
+        var badge = KitchenImage(scene, display.Transform, "Badge", sprites.Get("badge", 0.42f, 0.42f), new Vector2(22f, 22f), new Vector2(42f, 42f));
+        var amount = KitchenText(scene, badge.Transform, "Amount", new Vector2(0f, 1f), new Vector2(42f, 30f), 24f);
         var tick = KitchenImage(scene, display.Transform, "Tick", sprites.Get("tick", 0.34f, 0.34f), new Vector2(0f, 6f), new Vector2(34f, 34f));
         tick.GameObject.SetActive(false);
         return display.AddComponent<OrderItem>(d =>

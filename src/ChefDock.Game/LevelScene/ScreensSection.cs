@@ -90,6 +90,10 @@ public static partial class LevelSceneBuilder
     {
         var canvas = o.Canvas.Transform;
         var hardHeader = BuildHud(scene, session, o, canvas);
+
+        // Built before the end screens and the hard banner: later children draw in front, so
+        // their veils cover the feature card instead of leaving it bright on top.
+        BuildFeatureWidget(scene, session, o, canvas);
         o.Timer = scene.CreateObject("Timer").AddComponent<Timer>(t =>
         {
             t.uiTimer = o.TimerDisplay;
