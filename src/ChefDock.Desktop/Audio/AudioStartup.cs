@@ -12,7 +12,6 @@ public static class AudioStartup
     /// <summary>A raylib audio service on the default device, or a silent one.</summary>
     public static IAudioService Open()
     {
-        Window.RaylibLog.Route();
         using (new StandardErrorMute())
         {
             Raylib.InitAudioDevice();

@@ -34,6 +34,8 @@ public static class PlayCommand
         });
         // Without a display nothing opens, not even the sound device: the player reads one line.
         var displayProblem = GameWindow.DisplayProblem(out _);
+        // Before the sound device opens on its thread: raylib would print its own lines about it.
+        RaylibLog.Quiet();
         var audioDevice = displayProblem is null ? Task.Run(AudioStartup.Open) : Task.FromResult<IAudioService>(new SilentAudioService());
         var clipTable = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         var display = new WindowDisplayMode();
@@ -68,7 +70,6 @@ public static class PlayCommand
         using var windowed = window is null ? null : WindowedGame.Attach(window, pictures);
         var (setup, game, code) = prepared.GetAwaiter().GetResult();
         var audio = audioDevice.GetAwaiter().GetResult();
-        RaylibLog.DeliverHeld();
         try
         {
             if (setup is null || game is null)

@@ -98,7 +98,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
 
         settings = settings.FitTo(screen.Width, screen.Height);
 
-        RaylibLog.Route();
+        RaylibLog.Quiet();
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (hidden)
         {

@@ -1,102 +1,28 @@
-using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using ChefDock.Engine.Logging;
 using Raylib_cs;
 
 namespace ChefDock.Desktop.Window;
 
 /// <summary>
-/// Sends raylib's own messages into the game's log instead of raw onto the console. Its
-/// warnings ("AUDIO: Failed to initialize playback device") become information lines, kept in
-/// the file log: the game reports what matters to the player itself, once, in its own words.
-/// Its errors stay errors. Its chatter below warnings is not asked for at all.
+/// Keeps raylib's own messages ("WARNING: AUDIO: Failed to initialize playback device") off
+/// the console: raylib prints them straight to standard output, beside and before the game's
+/// log. The game checks what raylib reports (a window without OpenGL, no sound device) and
+/// says so itself, once, in the game's log and words.
 /// </summary>
-public static unsafe partial class RaylibLog
+/// <remarks>
+/// A trace-log callback handing raylib's lines to the game's log was tried; raylib also logs
+/// from the sound library's own threads, where a native thread calling into the runtime as
+/// the program ends is a crash risk for no gain. Silence is the sound choice.
+/// </remarks>
+public static class RaylibLog
 {
-    /// <summary>What the game's log lines from raylib start with.</summary>
-    public const string Prefix = "raylib: ";
+    private static int _quiet;
 
-    private const int MessageBytes = 512;
-    private static readonly ConcurrentQueue<(TraceLogLevel Level, string Message)> Held = new();
-    private static int _routed;
-
-    /// <summary>Installs the route; safe to call more than once, from any start-up path, before raylib's first call.</summary>
-    public static void Route()
+    /// <summary>Silences raylib; call it before raylib's first call (the sound device opens on a thread of its own). Safe to call again.</summary>
+    public static void Quiet()
     {
-        if (Interlocked.Exchange(ref _routed, 1) == 1)
+        if (Interlocked.Exchange(ref _quiet, 1) == 0)
         {
-            return;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetTraceLogCallback(&OnMessage);
-    }
-
-    /// <summary>
-    /// Logs a raylib message of <paramref name="level"/>. raylib speaks first (the sound device
-    /// opens while the game still reads its settings), so a message that comes before the
-    /// game's log is set up waits for <see cref="DeliverHeld"/> instead of going to the bare console.
-    /// </summary>
-    public static void Write(TraceLogLevel level, string message)
-    {
-        if (Log.Sink is ConsoleLogSink)
-        {
-            Held.Enqueue((level, message));
-            return;
-        }
-
-        DeliverHeld();
-        WriteNow(level, message);
-    }
-
-    /// <summary>Logs the messages raylib sent before the game's log was set up; the start-up calls it once it is.</summary>
-    public static void DeliverHeld()
-    {
-        while (Held.TryDequeue(out var held))
-        {
-            WriteNow(held.Level, held.Message);
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
         }
     }
-
-    private static void WriteNow(TraceLogLevel level, string message)
-    {
-        if (level >= TraceLogLevel.Error)
-        {
-            Log.Error(Prefix + message);
-        }
-        else if (level == TraceLogLevel.Warning)
-        {
-            Log.Info(Prefix + message);
-        }
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnMessage(int level, sbyte* text, sbyte* args)
-    {
-        try
-        {
-            Write((TraceLogLevel)level, Format(text, args));
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Write((TraceLogLevel)level, Marshal.PtrToStringUTF8((nint)text) ?? string.Empty);
-        }
-    }
-
-    // raylib hands over a printf format and its argument list; the C library fills it in.
-    private static string Format(sbyte* text, sbyte* args)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-        {
-            return Marshal.PtrToStringUTF8((nint)text) ?? string.Empty;
-        }
-
-        var buffer = stackalloc byte[MessageBytes];
-        var length = FormatV(buffer, MessageBytes, text, args);
-        return length < 0 ? string.Empty : Marshal.PtrToStringUTF8((nint)buffer, Math.Min(length, MessageBytes - 1));
-    }
-
-    [LibraryImport("libc", EntryPoint = "vsnprintf")]
-    private static partial int FormatV(byte* buffer, nuint size, sbyte* format, sbyte* args);
 }
