@@ -6,11 +6,21 @@ namespace ChefDock.Desktop.Assets;
 /// <summary>Turns SVG text into straight-alpha pixels with Svg.Skia.</summary>
 public static class SvgRasterizer
 {
-    /// <summary>Rasterises an SVG at <paramref name="scale"/> pixels per SVG unit; throws InvalidDataException for an unreadable SVG.</summary>
+    /// <summary>A picture larger than this many pixels a side at its scale is refused, not allocated.</summary>
+    public const int MaxPixelSide = 8192;
+
+    /// <summary>
+    /// Rasterises an SVG at <paramref name="scale"/> pixels per SVG unit; throws InvalidDataException
+    /// for an unreadable or unsafe SVG (see <see cref="SvgSafety"/>), which is never handed to the renderer.
+    /// </summary>
     public static RasterizedSvg Rasterize(byte[] svg, float scale, string nameForErrors = "svg")
     {
         ArgumentNullException.ThrowIfNull(svg);
         CheckScale(scale);
+        if (SvgSafety.Problem(svg) is { } problem)
+        {
+            throw new InvalidDataException($"{nameForErrors}: {problem}");
+        }
 
         using var document = new SKSvg();
         SKPicture? picture;
@@ -33,6 +43,11 @@ public static class SvgRasterizer
         if (!(bounds.Width > 0) || !(bounds.Height > 0))
         {
             throw new InvalidDataException($"{nameForErrors}: the SVG has no size (give it a viewBox, width and height)");
+        }
+
+        if (!float.IsFinite(bounds.Width * scale) || !float.IsFinite(bounds.Height * scale) || bounds.Width * scale > MaxPixelSide || bounds.Height * scale > MaxPixelSide)
+        {
+            throw new InvalidDataException($"{nameForErrors}: {bounds.Width:0.##} x {bounds.Height:0.##} at scale {scale} is larger than {MaxPixelSide} px a side");
         }
 
         var width = PixelSize(bounds.Width, scale);

@@ -104,6 +104,11 @@ public sealed record CommandLine
                     break;
                 case "--level":
                     error = ParsePositive(arg, Next(), out var level);
+                    if (error is null && level > Game.LevelFlow.LevelConfig.HighestLevel)
+                    {
+                        error = $"--level needs a whole number from 1 to {Game.LevelFlow.LevelConfig.HighestLevel}";
+                    }
+
                     line = line with { Level = level };
                     break;
                 case "--frames":

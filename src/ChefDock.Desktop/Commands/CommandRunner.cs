@@ -24,6 +24,12 @@ public static class CommandRunner
             return ExitCodes.Ok;
         }
 
+        if (line.ContentDir is { } content && !Directory.Exists(content))
+        {
+            errors.WriteLine($"chefdock: --content {content}: no such folder");
+            return ExitCodes.BadInput;
+        }
+
         try
         {
             return line.Command switch
@@ -39,9 +45,25 @@ public static class CommandRunner
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The log file keeps the details for a bug report; the player sees one line.
-            Log.Error($"{e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
-            errors.WriteLine($"chefdock: stopped by an unexpected {e.GetType().Name}: {e.Message}");
+            var kept = KeepDetails(line, e);
+            errors.WriteLine($"chefdock: stopped by an unexpected {e.GetType().Name}: {e.Message}" + (kept is null ? string.Empty : $" (details in {kept})"));
             return ExitCodes.Failed;
+        }
+    }
+
+    // Straight to the data folder's log file, whichever sink the command had: a console sink
+    // would put the stack trace in front of the player.
+    private static string? KeepDetails(CommandLine line, Exception e)
+    {
+        try
+        {
+            using var file = new FileLogSink(GameSetup.DataFolderFor(line));
+            file.Write(LogLevel.Error, $"{e.GetType().Name}: {e.Message}{Environment.NewLine}{e}");
+            return file.FilePath;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return null;
         }
     }
 }

@@ -1,3 +1,4 @@
+using ChefDock.Desktop.Assets;
 using ChefDock.Desktop.Cli;
 using ChefDock.Engine.Analytics;
 using ChefDock.Engine.Logging;
@@ -111,14 +112,17 @@ public sealed class GameSetup : IDisposable
         }
 
         var loaded = ContentLoader.Load(contentFolder, preferences);
-        if (!loaded.Ok)
+        // The pictures are checked as validate-content checks them (short of rasterising, which the
+        // atlas does), so the game never starts on content that validate-content refuses.
+        var faults = loaded.Errors.Select(fault => fault.ToString()).Concat(SpriteCheck.Faults(contentFolder, rasterise: false)).ToList();
+        if (faults.Count > 0)
         {
-            foreach (var fault in loaded.Errors)
+            foreach (var fault in faults)
             {
                 errors.WriteLine("content fault: " + fault);
             }
 
-            errors.WriteLine($"chefdock: the game cannot start: {loaded.Errors.Count} content fault{(loaded.Errors.Count == 1 ? "" : "s")} in {contentFolder}");
+            errors.WriteLine($"chefdock: the game cannot start: {faults.Count} content fault{(faults.Count == 1 ? "" : "s")} in {contentFolder}");
             fileLog?.Dispose();
             if (previous is not null)
             {

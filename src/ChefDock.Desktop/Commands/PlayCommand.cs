@@ -67,7 +67,7 @@ public static class PlayCommand
             return ExitCodes.BadInput;
         }
 
-        using var windowed = window is null ? null : WindowedGame.Attach(window, pictures);
+        using var windowed = AttachPictures(window, pictures, out var pictureProblem);
         var (setup, game, code) = prepared.GetAwaiter().GetResult();
         var audio = audioDevice.GetAwaiter().GetResult();
         try
@@ -80,6 +80,12 @@ public static class PlayCommand
             if (store.LoadReport is { } report)
             {
                 Log.Warning(report);
+            }
+
+            if (pictureProblem is not null)
+            {
+                errors.WriteLine($"chefdock: the game cannot start: {pictureProblem}");
+                return ExitCodes.BadInput;
             }
 
             if (windowed is null)
@@ -112,6 +118,27 @@ public static class PlayCommand
             game?.Dispose();
             setup?.Dispose();
             AudioStartup.Close(audio);
+        }
+    }
+
+    // A picture the atlas cannot make is broken content: one line, after the content's own faults.
+    private static WindowedGame? AttachPictures(GameWindow? window, PictureLoad pictures, out string? problem)
+    {
+        problem = null;
+        if (window is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return WindowedGame.Attach(window, pictures);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or AggregateException)
+        {
+            window.Dispose();
+            problem = (e is AggregateException a ? a.Flatten().InnerExceptions[0] : e).Message;
+            return null;
         }
     }
 

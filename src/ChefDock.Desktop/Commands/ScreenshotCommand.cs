@@ -27,6 +27,12 @@ public static class ScreenshotCommand
             return ExitCodes.BadInput;
         }
 
+        if (OutProblem(Path.GetFullPath(line.Out)) is { } problem)
+        {
+            errors.WriteLine($"chefdock: --out {line.Out}: {problem}");
+            return ExitCodes.BadInput;
+        }
+
         var previous = Log.Sink;
         var log = new FoldingLogSink(new ConsoleLog(errors));
         Log.Sink = log;
@@ -87,10 +93,48 @@ public static class ScreenshotCommand
         capture.End();
         var image = capture.Read();
         var path = Path.GetFullPath(line.Out!);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, AtlasPng.Encode(image.Width, image.Height, image.Pixels));
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, AtlasPng.Encode(image.Width, image.Height, image.Pixels));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"chefdock: --out {line.Out}: cannot be written ({e.Message})");
+            return ExitCodes.BadInput;
+        }
+
         output.WriteLine($"wrote {path} ({image.Width}x{image.Height}, frame {frames}, {windowed.Batch.DrawCalls} draw call{(windowed.Batch.DrawCalls == 1 ? "" : "s")}, {windowed.Batch.Quads} quads)");
         Log.Info($"screenshot of frame {frames} written to {path}");
         return ExitCodes.Ok;
+    }
+
+    // Checked before anything is played, so a picture that cannot be kept costs no frames.
+    private static string? OutProblem(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return "is a folder, not a file";
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(path);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be written ({e.Message})";
+        }
     }
 }

@@ -1,3 +1,4 @@
+using ChefDock.Desktop.Assets;
 using ChefDock.Desktop.Cli;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Content;
@@ -13,7 +14,13 @@ public static class ValidateContentCommand
         ArgumentNullException.ThrowIfNull(output);
         var folder = GameSetup.ContentFolderFor(line);
         var loaded = ContentLoader.Load(folder, new MemoryPreferenceStore());
-        foreach (var fault in loaded.Errors)
+        var faults = loaded.Errors.Select(fault => fault.ToString()).ToList();
+        if (Directory.Exists(folder))
+        {
+            faults.AddRange(SpriteCheck.Faults(folder, rasterise: true));
+        }
+
+        foreach (var fault in faults)
         {
             output.WriteLine("error: " + fault);
         }
@@ -23,9 +30,9 @@ public static class ValidateContentCommand
             output.WriteLine("warning: " + warning);
         }
 
-        if (!loaded.Ok)
+        if (faults.Count > 0)
         {
-            output.WriteLine($"{loaded.Errors.Count} fault{(loaded.Errors.Count == 1 ? "" : "s")} in {folder}");
+            output.WriteLine($"{faults.Count} fault{(faults.Count == 1 ? "" : "s")} in {folder}");
             return ExitCodes.BadInput;
         }
 

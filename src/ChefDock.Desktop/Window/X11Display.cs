@@ -10,6 +10,12 @@ namespace ChefDock.Desktop.Window;
 internal static partial class X11Display
 {
     private const string Library = "libX11.so.6";
+    private const int Attempts = 5;
+    private const int RetryMilliseconds = 150;
+
+    private static readonly Lock Gate = new();
+    private static string? _asked;
+    private static (int Width, int Height)? _answer;
 
     /// <summary>
     /// The default screen's size in pixels; null when the display cannot be opened; (0, 0) when
@@ -17,9 +23,36 @@ internal static partial class X11Display
     /// </summary>
     public static (int Width, int Height)? Probe(string display)
     {
+        // One connection per run: the window's own follows straight after.
+        lock (Gate)
+        {
+            if (_asked != display)
+            {
+                _answer = Ask(display);
+                _asked = display;
+            }
+
+            return _answer;
+        }
+    }
+
+    private static (int Width, int Height)? Ask(string display)
+    {
         try
         {
-            var connection = XOpenDisplay(display);
+            // A busy server can turn a connection away for a moment; a dead one refuses at once
+            // every time, so a few quick tries cost a dead display well under a second.
+            var connection = IntPtr.Zero;
+            for (var attempt = 0; attempt < Attempts && connection == IntPtr.Zero; attempt++)
+            {
+                if (attempt > 0)
+                {
+                    Thread.Sleep(RetryMilliseconds);
+                }
+
+                connection = XOpenDisplay(display);
+            }
+
             if (connection == IntPtr.Zero)
             {
                 return null;

@@ -7,7 +7,7 @@ namespace ChefDock.Game.Content;
 /// links, must stay inside that folder and be an ordinary file of a sane size. A level that is a
 /// link to /dev/zero, a pipe, or a file elsewhere on the machine is refused, never opened.
 /// </summary>
-internal static class ContentFiles
+public static class ContentFiles
 {
     /// <summary>A hand-written data file or picture is a few kilobytes; past this it is not one.</summary>
     public const long MaxBytes = 1024 * 1024;

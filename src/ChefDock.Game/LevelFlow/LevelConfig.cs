@@ -71,7 +71,10 @@ public sealed class LevelConfig : DataAsset
     public bool IsReplay => ReplayLevelNumber is not null;
 
     /// <summary>The player's own level: the stored number, or <see cref="initialLevel"/>. Every lower number has been won.</summary>
-    public int StoredLevelNumber => Preferences.HasKey(CURRENT_LEVEL_NUMBER) ? Preferences.GetInt(CURRENT_LEVEL_NUMBER) : initialLevel;
+    public int StoredLevelNumber => Math.Min(HighestLevel, Preferences.HasKey(CURRENT_LEVEL_NUMBER) ? Preferences.GetInt(CURRENT_LEVEL_NUMBER) : initialLevel);
+
+    /// <summary>The progression stops counting here, so a win never wraps the number round to a negative one.</summary>
+    public const int HighestLevel = 1_000_000_000;
 
     /// <summary>
     /// The next level scene plays the won level <paramref name="levelNumber"/> again: it is shown
@@ -123,7 +126,9 @@ public sealed class LevelConfig : DataAsset
             return;
         }
 
-        currentLevelNumber++;
+        // The rule adds one unconditionally; at the top of the range that would wrap to a negative
+        // level, so the number stops at the highest level instead.
+        currentLevelNumber = Math.Min(HighestLevel, currentLevelNumber + 1);
         SaveData();
     }
 

@@ -50,6 +50,7 @@ public class CommandTests
 
     [Theory]
     [InlineData(new[] { "--level", "zero" }, "--level needs a whole number")]
+    [InlineData(new[] { "--level", "2147483647" }, "--level needs a whole number from 1 to 1000000000")]
     [InlineData(new[] { "screenshot" }, "screenshot needs --out FILE")]
     [InlineData(new[] { "dance" }, "unknown command 'dance'")]
     public void Mistakes_on_the_command_line_fail_with_a_message(string[] args, string message)
@@ -95,5 +96,21 @@ public class CommandTests
         Assert.Equal(ExitCodes.Failed, code);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Contains("the X display ':97' cannot be opened", line);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--content", "/nowhere/content", "--frames", "1" }, "chefdock: --content /nowhere/content: no such folder")]
+    [InlineData(new[] { "validate-content", "--content", "/nowhere/content" }, "chefdock: --content /nowhere/content: no such folder")]
+    [InlineData(new[] { "screenshot", "--out", "/proc/shot.png" }, "chefdock: --out /proc/shot.png: cannot be written")]
+    [InlineData(new[] { "screenshot", "--out", "/tmp" }, "chefdock: --out /tmp: is a folder, not a file")]
+    public void A_bad_path_on_the_command_line_is_one_line(string[] args, string message)
+    {
+        using var data = new TempFolder();
+
+        var (code, output, errors) = ChefdockProcess.Run(null, Timeout, [.. args, "--data-dir", data.Path]);
+
+        Assert.Equal(ExitCodes.BadInput, code);
+        var line = Assert.Single((output + errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith(message, line);
     }
 }

@@ -45,7 +45,7 @@ public class DamagedDataTests
         File.WriteAllText(data.File("a-file"), "not a folder");
         var (code, _, errors) = ChefdockProcess.Run(DisplayServer.Display, Timeout, "--data-dir", data.File("a-file"), "--frames", "30");
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, errors);
         Assert.Single(errors.Split('\n'), l => l.Contains("Progress is not being saved", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", errors);
     }

@@ -29,6 +29,23 @@ internal static class ContentFolders
         return folder;
     }
 
+    /// <summary>A copy of the bundled content with one picture written anew (null: the sprites folder removed).</summary>
+    public static TempFolder WithSprite(string name, byte[]? svg)
+    {
+        var folder = new TempFolder();
+        Copy(Bundled, folder.Path);
+        if (svg is null)
+        {
+            Directory.Delete(Path.Combine(folder.Path, "sprites"), recursive: true);
+        }
+        else
+        {
+            File.WriteAllBytes(Path.Combine(folder.Path, "sprites", name + ".svg"), svg);
+        }
+
+        return folder;
+    }
+
     private static void Replace(string file, string what, string with)
     {
         var text = File.ReadAllText(file);

@@ -64,12 +64,20 @@ internal sealed class KitchenPlay : IDisposable
     /// level number 2: past the authored levels the progression replays it, and level 2 has no tutorial.
     /// </summary>
     public KitchenPlay(string level)
+        : this(level, StoredLevel(FixtureLevelNumber))
+    {
+    }
+
+    private KitchenPlay(string level, MemoryPreferenceStore preferences)
     {
         _content = new ContentFixture();
         _content.Write("ingredients.json", Ingredients).Write("recipes.json", Recipes).Write("stations.json", StationTypes);
         _content.Write("levels/001.json", level);
-        Level = new LevelHost(_content.Root, StoredLevel(FixtureLevelNumber));
+        Level = new LevelHost(_content.Root, preferences);
     }
+
+    /// <summary>Plays the fixture <paramref name="level"/> as the player's level <paramref name="levelNumber"/>.</summary>
+    public static KitchenPlay AtLevel(string level, int levelNumber) => new(level, StoredLevel(levelNumber));
 
     /// <summary>Plays level <paramref name="levelNumber"/> of the content folder <paramref name="contentRoot"/>.</summary>
     public KitchenPlay(string contentRoot, int levelNumber)

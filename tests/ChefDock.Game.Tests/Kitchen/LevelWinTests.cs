@@ -1,3 +1,5 @@
+using ChefDock.Game.LevelFlow;
+
 namespace ChefDock.Game.Tests.Kitchen;
 
 [Collection("Scene")]
@@ -25,5 +27,22 @@ public sealed class LevelWinTests
         Assert.Equal([KitchenPlay.FixtureLevelNumber], completed);
         Assert.Equal(KitchenPlay.FixtureLevelNumber + 1, play.Level.StoredLevel);
         Assert.Empty(play.Errors);
+    }
+
+    [Theory]
+    [InlineData(LevelConfig.HighestLevel - 1, LevelConfig.HighestLevel)]
+    [InlineData(LevelConfig.HighestLevel, LevelConfig.HighestLevel)]
+    [InlineData(int.MaxValue, LevelConfig.HighestLevel)]
+    public void A_win_at_the_top_of_the_range_never_wraps_the_level_number(int stored, int after)
+    {
+        using var play = KitchenPlay.AtLevel(OneStationOneChef, stored).Begin();
+        var completed = play.Level.Record(play.Level.Channels.LevelCompleted);
+
+        play.TapAndLand("bun");
+        play.TapAndLand("patty");
+
+        Assert.True(play.RunUntil(() => completed.Count > 0, 12f));
+        Assert.Equal(after, play.Level.StoredLevel);
+        Assert.Equal("Level " + Math.Min(stored, LevelConfig.HighestLevel).ToString(System.Globalization.CultureInfo.InvariantCulture), play.Level.Objects.LevelNumber._levelNumberText!.Value);
     }
 }

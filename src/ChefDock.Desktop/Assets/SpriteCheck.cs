@@ -1,0 +1,75 @@
+using System.Globalization;
+using ChefDock.Game.Content;
+
+namespace ChefDock.Desktop.Assets;
+
+/// <summary>
+/// Every picture of the content folder checked as the atlas will use it: read safely, scanned
+/// for what a picture must not hold (<see cref="SvgSafety"/>), and, when asked, rasterised at
+/// the atlas's scales. The game checks without rasterising (its atlas does that); validate-content
+/// rasterises, so a picture that would break the atlas is found before anyone plays.
+/// </summary>
+public static class SpriteCheck
+{
+    /// <summary>The scales validate-content rasterises at: the world atlas and the finer interface one at the reference size.</summary>
+    public static readonly float[] AtlasScales = [1f, 2f];
+
+    public static IReadOnlyList<string> Faults(string contentFolder, bool rasterise)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(contentFolder);
+        var folder = Path.Combine(contentFolder, SpriteFolder);
+        if (!Directory.Exists(folder))
+        {
+            return [$"{SpriteFolder}/: folder not found: the pictures live in {SpriteFolder}/*.svg"];
+        }
+
+        var faults = new List<string>();
+        IEnumerable<string> files;
+        try
+        {
+            files = Directory.EnumerateFiles(folder, "*.svg", SearchOption.TopDirectoryOnly).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [$"{SpriteFolder}/: cannot be listed: {e.Message}"];
+        }
+
+        foreach (var file in files)
+        {
+            var name = $"{SpriteFolder}/{file}";
+            if (ContentFiles.Read(contentFolder, name, out var problem) is not { } bytes)
+            {
+                faults.Add($"{name}: {problem}");
+            }
+            else if (SvgSafety.Problem(bytes) is { } unsafeReason)
+            {
+                faults.Add($"{name}: {unsafeReason}");
+            }
+            else if (rasterise && Rasterise(bytes, name) is { } broken)
+            {
+                faults.Add(broken);
+            }
+        }
+
+        return faults;
+    }
+
+    private const string SpriteFolder = "sprites";
+
+    private static string? Rasterise(byte[] bytes, string name)
+    {
+        foreach (var scale in AtlasScales)
+        {
+            try
+            {
+                _ = SvgRasterizer.Rasterize(bytes, scale, name);
+            }
+            catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException)
+            {
+                return e.Message.StartsWith(name, StringComparison.Ordinal) ? e.Message : $"{name}: at scale {scale.ToString(CultureInfo.InvariantCulture)}: {e.Message}";
+            }
+        }
+
+        return null;
+    }
+}
