@@ -90,6 +90,9 @@ public sealed class ChefManager : Component
             }
 
             var station = slot.GetSpawnedEquipment();
+
+            // A station whose dish is no longer wanted gets no more ingredients.
+            station.PresentOrNull()?.StopIfNoLongerNeeded();
             if (!station.IsPresent() || !station.IsActive() || station.IsEquipmentIsCooking() || station.IsEquipmentHoldingRecipe())
             {
                 continue;

@@ -43,8 +43,8 @@ public sealed partial class Equipment
     /// <summary>
     /// Keeps the station active only while a pending order needs its dish that no station is
     /// already cooking or holding; otherwise it stops taking ingredients, and its look changes
-    /// when its last dish lands. Called as it starts cooking, it also stops every idle station
-    /// of the same dish that is no longer needed.
+    /// when its last dish lands. Called as it starts cooking, it also stops every collecting
+    /// station of the same dish that is no longer needed (<see cref="StopIfNoLongerNeeded"/>).
     /// </summary>
     /// <remarks>
     /// Counting every pending order of the dish, as a single station may, ignored the dishes
@@ -69,18 +69,36 @@ public sealed partial class Equipment
             return;
         }
 
-        // An idle station of the same dish that has nothing yet and nothing on its way stops
-        // now; one already collecting keeps what it has and finishes (a chef may be bringing
-        // it an ingredient, which an inactive station would drop).
-        var chefs = registry.ChefManager.PresentOrNull()?.spawnedChefs ?? [];
         foreach (var other in stations)
         {
-            if (!ReferenceEquals(other, this) && other.IsPresent() && other._isActive && !other._isCooking && !other.IsEquipmentHoldingRecipe()
-                && RecipesMatch(other._mainRecipeSO, _mainRecipeSO) && other._fetchedItems.Count == 0
-                && !AnyChefWorksFor(chefs, other))
+            if (!ReferenceEquals(other, this) && other.IsPresent() && RecipesMatch(other._mainRecipeSO, _mainRecipeSO))
             {
-                other.SetActive(false);
+                other.StopIfNoLongerNeeded();
             }
+        }
+    }
+
+    /// <summary>
+    /// A collecting station whose dish no pending order needs any more (other stations cook or
+    /// hold all of them) stops taking ingredients, unless a chef is already bringing it one: an
+    /// inactive station drops what it is handed, so it waits for that delivery and the chef
+    /// dispatcher asks again. What it has collected is lost either way; what it stops taking
+    /// stays for the stations that need it.
+    /// </summary>
+    public void StopIfNoLongerNeeded()
+    {
+        var registry = GameController.Instance.PresentOrNull();
+        var queue = registry?.CustomerGenerator;
+        if (!_isActive || _isCooking || IsEquipmentHoldingRecipe() || _mainRecipeSO is null || !queue.IsPresent())
+        {
+            return;
+        }
+
+        var stations = registry!.EquipmentGenerator.PresentOrNull()?.GetAllEquipments() ?? [];
+        var chefs = registry.ChefManager.PresentOrNull()?.spawnedChefs ?? [];
+        if (StillWanted(queue, stations, _mainRecipeSO) <= 0 && !AnyChefWorksFor(chefs, this))
+        {
+            SetActive(false);
         }
     }
 

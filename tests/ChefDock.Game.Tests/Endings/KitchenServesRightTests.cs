@@ -35,4 +35,27 @@ public sealed class KitchenServesRightTests
         Assert.False(secondPot.IsActive());
         Assert.Equal(0, secondPot.GetFetchedItemCount(play.Ingredient("tomato")));
     }
+
+    [Fact]
+    public void A_second_station_half_way_through_a_dish_nobody_wants_any_more_takes_no_more_ingredients()
+    {
+        // Two chefs start a sauce in each pot; once the first pot cooks the only sauce ordered,
+        // the second, with no chef on its way, must leave the remaining tomatoes to the stew.
+        var level = EndingPlay.Level("tomato tomato tomato tomato tomato cheese", """[["sauce", "stew"]]""", "pot: sauce; pot: sauce; oven: stew", chefs: 2);
+        using var play = new KitchenPlay(level).Begin();
+        var o = play.Level.Objects;
+        var tomato = play.Ingredient("tomato");
+        var (firstPot, secondPot) = (play.Station(0), play.Station(1));
+
+        EndingPlay.TapQuickly(play, "tomato", 2);
+        Assert.True(play.RunUntil(() => firstPot.GetFetchedItemCount(tomato) == 1 && secondPot.GetFetchedItemCount(tomato) == 1, 8f), "each pot should have started a sauce");
+        play.TapAndLand("tomato");
+        Assert.True(play.RunUntil(firstPot.IsEquipmentIsCooking, 5f), "the first pot did not cook the sauce");
+        EndingPlay.TapAll(play, "tomato", 2);
+        play.TapAndLand("cheese");
+
+        Assert.True(play.RunUntil(() => o.LevelComplete.IsShown, 20f), "the level was not won");
+        Assert.False(secondPot.IsActive());
+        Assert.Equal(1, secondPot.GetFetchedItemCount(tomato));
+    }
 }
