@@ -75,7 +75,9 @@ internal sealed class GameWindowUnderTest : IDisposable
         {
             if (_process.HasExited)
             {
-                throw new InvalidOperationException("chefdock ended before showing its window:\n" + Log);
+                var log = Path.Combine(Data.Path, "chefdock.log");
+                throw new InvalidOperationException($"chefdock ended (exit {_process.WaitForExit(TimeSpan.FromSeconds(5))}) before showing its window:\n{Log}\n"
+                    + (File.Exists(log) ? string.Join('\n', File.ReadAllLines(log).TakeLast(15)) : "(no log)"));
             }
 
             try
