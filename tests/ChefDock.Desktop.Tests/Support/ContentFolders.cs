@@ -29,6 +29,14 @@ internal static class ContentFolders
         return folder;
     }
 
+    /// <summary>A plain copy of the bundled content, for a test to break as it likes.</summary>
+    public static TempFolder CopyOfBundled()
+    {
+        var folder = new TempFolder();
+        Copy(Bundled, folder.Path);
+        return folder;
+    }
+
     /// <summary>A copy of the bundled content with one picture written anew (null: the sprites folder removed).</summary>
     public static TempFolder WithSprite(string name, byte[]? svg)
     {
