@@ -117,8 +117,9 @@ public static partial class LevelSceneBuilder
         box.Transform.LocalPosition = new Vector3(index * 0.45f, 0f, 0f);
         var picture = KitchenSprite(scene, box.Transform, "Picture", null, StationBubbleOrder + 2);
         picture.Transform.LocalScale = new Vector3(0.32f);
-        var tick = KitchenSprite(scene, box.Transform, "Tick", sprites.Get("tick", 0.24f, 0.24f), StationBubbleOrder + 3);
-        tick.Transform.LocalPosition = new Vector3(0.14f, -0.14f, 0f);
+        // The tick says "collected" by shape, for players who cannot tell the box's green.
+        var tick = KitchenSprite(scene, box.Transform, "Tick", sprites.Get("tick", 0.3f, 0.3f), StationBubbleOrder + 3);
+        tick.Transform.LocalPosition = new Vector3(0.15f, -0.15f, 0f);
         box.GameObject.AddComponent<UI_Incredient>(u =>
         {
             u._incredientImage = picture;
