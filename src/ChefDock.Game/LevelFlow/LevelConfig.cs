@@ -116,8 +116,11 @@ public sealed class LevelConfig : DataAsset
         lastProcessedLevelNumber = currentLevelNumber;
     }
 
-    /// <summary>The level is won: the next number is stored. The index follows at the next scene's start.</summary>
-    public void LevelCompleted()
+    /// <summary>
+    /// The level is won: the next number is stored, and flushed unless <paramref name="flush"/>
+    /// is false (the caller flushes it with more). The index follows at the next scene's start.
+    /// </summary>
+    public void LevelCompleted(bool flush = true)
     {
         IsLevelComplete = true;
         if (IsReplay)
@@ -129,7 +132,11 @@ public sealed class LevelConfig : DataAsset
         // The rule adds one unconditionally; at the top of the range that would wrap to a negative
         // level, so the number stops at the highest level instead.
         currentLevelNumber = Math.Min(HighestLevel, currentLevelNumber + 1);
-        SaveData();
+        Preferences.SetInt(CURRENT_LEVEL_NUMBER, currentLevelNumber);
+        if (flush)
+        {
+            Preferences.Save();
+        }
     }
 
     /// <summary>The level is lost: the same number is stored again.</summary>

@@ -55,6 +55,9 @@ public sealed class LevelManager : Component
     internal LevelGridDataSO? currentLevelData;
     internal bool _isGameOver;
 
+    // The level this scene plays, kept apart from the progression, which moves on as a win is stored.
+    private int _levelNumber;
+
     /// <summary>Seconds a won level waits for its last customer to be served before it celebrates anyway.</summary>
     internal const float ServedWaitLimit = 5f;
 
@@ -79,7 +82,7 @@ public sealed class LevelManager : Component
 
     public void PlayLevelButtonPressed()
     {
-        var number = levelConfig.currentLevelNumber;
+        var number = _levelNumber;
         LevelStartedEvent?.Raise(number);
         ShowHardLevelPopup();
         Log.Info($"Level {number} started!");
@@ -102,6 +105,8 @@ public sealed class LevelManager : Component
             _rewardManager.GenerateReward(true, false);
             coins = _rewardManager.GetCoinRewarded();
         }
+
+        StoreWin();
 
         Log.Info($"Level completed! {LevelText}");
         var analytics = Scene.Services.Analytics;
@@ -127,7 +132,7 @@ public sealed class LevelManager : Component
         _failReason = (LevelFailType)levelfailType;
         StopClock();
         Scene.Freeze.Hold(FreezeReasons.LevelEnded);
-        LevelFailedEvent?.Raise(levelConfig.currentLevelNumber);
+        LevelFailedEvent?.Raise(_levelNumber);
         Scene.Services.Analytics.GameFinished(false, 0, LevelText);
         levelConfig.LevelFailed();
         VibrationManager.Instance.PresentOrNull()?.NotificationError();
@@ -198,11 +203,12 @@ public sealed class LevelManager : Component
         levelConfig.LoadData();
         levelConfig.SaveData();
         levelConfig.IsLevelComplete = false;
+        _levelNumber = levelConfig.currentLevelNumber;
     }
 
     protected override void Start()
     {
-        if (TryLoadDataAssetLevelData(levelConfig.currentLevelNumber))
+        if (TryLoadDataAssetLevelData(_levelNumber))
         {
             var level = currentLevelData!;
             _itemsGenerator?.GenerateGridFromSO(level, _recipeIncredientsList);
@@ -220,11 +226,11 @@ public sealed class LevelManager : Component
         _reviveLevelCost?.Raise(levelConfig.PlayOnCost_LevelFail);
     }
 
-    private string LevelText => levelConfig.currentLevelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string LevelText => _levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void ShowHardLevelPopup()
     {
-        var number = levelConfig.currentLevelNumber;
+        var number = _levelNumber;
         if (Array.IndexOf(levelConfig.HardLevels, number) >= 0)
         {
             _enableHardLevelTypeUI?.Raise(0);
@@ -259,12 +265,25 @@ public sealed class LevelManager : Component
         Scene.Freeze.Hold(FreezeReasons.LevelEnded);
         SoundManager.Instance.PresentOrNull()?.PlayConfettiBlast();
         VibrationManager.Instance.PresentOrNull()?.NotificationSuccess();
-        LevelCompletedEvent?.Raise(levelConfig.currentLevelNumber);
+        LevelCompletedEvent?.Raise(_levelNumber);
+    }
 
-        // The reward is stored with the win, before the next level is: a player who leaves on
-        // the win screen keeps both.
+    /// <summary>
+    /// The win is stored the moment it is decided: the next level number and the reward, in one
+    /// flush, once. Stored when the win screen came up (about 2 s later, longer while the last
+    /// dish flies), a player who quit in between found the level to replay and the reward gone.
+    /// This is sound because nothing can undo a decided win, and the scene keeps showing and
+    /// announcing the level just won (<see cref="_levelNumber"/>), while the progression already
+    /// points at the next one: a reload or a new session starts there, and Next, which collects
+    /// nothing more, simply loads it.
+    /// </summary>
+    private void StoreWin()
+    {
+        // The number is set first and flushed with the coins by the balance's own save, so no
+        // quit keeps one without the other; the last save flushes it where nothing pays.
+        levelConfig.LevelCompleted(flush: false);
         _rewardManager.PresentOrNull()?.CollectReward();
-        levelConfig.LevelCompleted();
+        levelConfig.Preferences.Save();
     }
 
     private void ReloadScene()

@@ -42,8 +42,9 @@ public sealed class DishSaleTests
 
         play.TapAndLand("bun");
         play.TapAndLand("patty");
-        Assert.True(play.RunUntil(() => coins() != start + 3 - 8, 10f), "the second dish paid nothing");
-        Assert.Equal(start + 3 - 8 + 4, coins());
+        // The second dish is the level's last: the win's 100 come in as it is booked, its 4 as it lands.
+        Assert.True(play.RunUntil(() => coins() == start + 3 - 8 + 100 + 4, 10f), "the second dish paid nothing");
+        Assert.Contains(play.Level.Objects.CoinPopper.Labels, l => l.GameObject.ActiveInHierarchy && l.Value == "+4");
     }
 
     [Fact]

@@ -79,6 +79,9 @@ internal sealed class KitchenPlay : IDisposable
     /// <summary>Plays the fixture <paramref name="level"/> as the player's level <paramref name="levelNumber"/>.</summary>
     public static KitchenPlay AtLevel(string level, int levelNumber) => new(level, StoredLevel(levelNumber));
 
+    /// <summary>Plays the fixture <paramref name="level"/> on the player's store <paramref name="store"/>, as a new session would.</summary>
+    public static KitchenPlay OnStore(string level, MemoryPreferenceStore store) => new(level, store);
+
     /// <summary>Plays level <paramref name="levelNumber"/> of the content folder <paramref name="contentRoot"/>.</summary>
     public KitchenPlay(string contentRoot, int levelNumber)
     {

@@ -41,22 +41,25 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_win_announces_the_won_level_after_the_pause_and_only_then_stores_the_next()
+    public void A_win_stores_the_next_level_and_its_reward_at_once_and_announces_the_won_level_after_the_pause()
     {
         using var level = new LevelHost(_content.Root);
         level.Step();
         var completed = level.Record(level.Channels.LevelCompleted);
         var reward = level.Record(level.Channels.RewardCoinAmount);
+        var coins = level.Preferences.GetInt("AvailableCoins");
 
         level.Channels.AllOrdersCompleted.Raise();
+        Assert.Equal(2, level.Preferences.Reopen().GetInt("currentlevelNumber"));
+        Assert.Equal(coins + 100, level.Preferences.Reopen().GetInt("AvailableCoins"));
         level.RunSeconds(1.9f);
         Assert.Empty(completed);
-        Assert.Equal(1, level.StoredLevel);
 
         level.RunSeconds(0.2f);
         Assert.Equal([1], completed);
         Assert.Equal([100], reward);
         Assert.Equal(2, level.StoredLevel);
+        Assert.Equal(coins + 100, level.Preferences.Reopen().GetInt("AvailableCoins"));
         var finished = Assert.Single(level.Analytics.OfKind("game_finished"));
         Assert.Equal(true, finished["won"]);
         Assert.Equal(100L, Convert.ToInt64(finished["score"], System.Globalization.CultureInfo.InvariantCulture));
@@ -138,16 +141,21 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Fact]
-    public void Reloading_before_the_win_pause_ends_does_not_advance_the_level()
+    public void Reloading_before_the_win_pause_ends_plays_the_next_level_paid_once()
     {
         using var level = new LevelHost(_content.Root);
         level.Step();
+        var coins = level.Preferences.GetInt("AvailableCoins");
 
         level.Channels.AllOrdersCompleted.Raise();
         level.RunSeconds(1f);
+        var started = level.Record(level.Channels.LevelStarted);
         level.Scenes.ReloadActiveScene();
         level.RunSeconds(2f);
 
-        Assert.Equal(1, level.StoredLevel);
+        Assert.Equal([2], started);
+        Assert.Equal(2, level.StoredLevel);
+        Assert.Equal(coins + 100, level.Preferences.Reopen().GetInt("AvailableCoins"));
+        Assert.Equal("Level 2", level.Objects.LevelNumber._levelNumberText!.Value);
     }
 }
