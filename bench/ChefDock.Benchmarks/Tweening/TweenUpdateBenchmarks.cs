@@ -10,7 +10,6 @@ namespace ChefDock.Benchmarks.Tweening;
 /// arrays and is the floor no library can go under.
 /// </summary>
 [MemoryDiagnoser]
-[ShortRunJob]
 public class TweenUpdateBenchmarks
 {
     private static readonly Action<FloatBox, float> SetValue = static (box, v) => box.Value = v;
@@ -44,11 +43,13 @@ public class TweenUpdateBenchmarks
         _manager.Update(TweenWorkload.Frame, TweenWorkload.Frame);
     }
 
+    /// <summary>The reference the others are measured against: the manager's goal is at most 1.2× this.</summary>
     [Benchmark(Baseline = true)]
-    public void Naive() => _naive.Update(TweenWorkload.Frame);
-
-    [Benchmark]
     public void HandWritten() => _handWritten.Update(TweenWorkload.Frame);
+
+    /// <summary>Kept as a reference for what a closure per tween costs.</summary>
+    [Benchmark]
+    public void Naive() => _naive.Update(TweenWorkload.Frame);
 
     [Benchmark]
     public void TweenManager() => _manager.Update(TweenWorkload.Frame, TweenWorkload.Frame);
