@@ -17,6 +17,7 @@ public sealed class OrderMatchingTests
         Assert.True(play.RunUntil(pot.HasCompletedCookingOrderReady, 6f));
         Assert.True(pot._orderHoldSprite!.GameObject.ActiveSelf);
         Assert.False(pot._incredientContainer!.GameObject.ActiveSelf);
+        Assert.False(pot._IngredientPopup!.GameObject.ActiveInHierarchy, "an empty bubble hangs over the held dish");
         Assert.True(pot.IsActive());
 
         // The second tomato waits in the dock: a station holding a dish takes nothing.
@@ -35,6 +36,7 @@ public sealed class OrderMatchingTests
         Assert.False(pot.IsEquipmentHoldingRecipe());
         Assert.False(pot._orderHoldSprite.GameObject.ActiveSelf);
         Assert.True(pot._incredientContainer.GameObject.ActiveSelf);
+        Assert.True(pot._IngredientPopup.GameObject.ActiveInHierarchy);
         Assert.Empty(second.GetCurrentOrders());
         Assert.True(play.RunUntil(() => completed.Count > 0, 15f));
         Assert.Empty(play.Errors);

@@ -78,4 +78,18 @@ public sealed class HudWiringTests
             Assert.True(layers.ToList().IndexOf(covered) is >= 0 and var i && i < settingsAt, covered.GameObject.Name);
         }
     }
+
+    [Fact]
+    public void The_feature_card_is_drawn_under_the_end_screens_and_the_hard_banner()
+    {
+        using var level = new ScreensLevel();
+        var layers = level.Objects.Canvas.Transform.Children.ToList();
+        var feature = layers.IndexOf(level.Objects.NewFeature.Transform);
+
+        Assert.True(feature >= 0);
+        foreach (var veil in new[] { level.Objects.LevelFail.Transform, level.Objects.LevelComplete.Transform, level.Objects.HardPanel.Transform })
+        {
+            Assert.True(layers.IndexOf(veil) > feature, veil.GameObject.Name + " is drawn under the feature card");
+        }
+    }
 }
