@@ -37,8 +37,11 @@ internal sealed class PreferenceFiles(string folder, string fileName, TimeProvid
         return PreferenceFileFormat.TryParse(bytes, out values, out reason, out legacy);
     }
 
-    /// <summary>A store is a few hundred bytes; anything past this is not one, and is not read whole.</summary>
-    public const int MaxBytes = 1024 * 1024;
+    /// <summary>
+    /// A store is a few kilobytes (a best time per level won adds about 30 bytes); anything past
+    /// this is not one, and is not read whole.
+    /// </summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
 
     /// <summary>Renames an unusable file out of the way under a name no later save will reuse; returns that name.</summary>
     public string SetAside(string path)

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using ChefDock.Desktop.Assets;
 using ChefDock.Desktop.Cli;
 using ChefDock.Desktop.Commands;
 using ChefDock.Desktop.Tests.Support;
@@ -87,7 +88,7 @@ internal static partial class ContentFuzzCase
     {
         var line = new CommandLine { ContentDir = content };
         using var setup = GameSetup.Prepare(line, SetupMode.Headless, errors, out _);
-        if (setup is null)
+        if (setup is null || !AtlasBuilds(content))
         {
             return false;
         }
@@ -102,6 +103,21 @@ internal static partial class ContentFuzzCase
         }
 
         return true;
+    }
+
+    // The windowed game makes its atlas before its first frame and refuses to start when it cannot
+    // (one line, exit 2); the headless start stands in for it by making the same atlas.
+    private static bool AtlasBuilds(string content)
+    {
+        try
+        {
+            _ = SpriteAtlasBuilder.Build(Path.Combine(content, "sprites"), 1f);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or AggregateException)
+        {
+            return false;
+        }
     }
 
     private static async Task<T?> Finished<T>(Task<T> work)

@@ -160,6 +160,20 @@ public sealed class PreferenceIntegrityTests : IDisposable
     }
 
     [Fact]
+    public void A_store_with_a_best_time_for_each_of_forty_thousand_levels_is_read_back_whole()
+    {
+        var store = Open();
+        for (var level = 1; level <= 40_000; level++)
+            store.SetInt("bestTime" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), level);
+        store.Save();
+
+        var reopened = Open();
+
+        Assert.Null(reopened.TakeNotice());
+        Assert.Equal(40_000, reopened.GetInt("bestTime40000"));
+    }
+
+    [Fact]
     public void First_launch_means_no_store_at_all()
     {
         Assert.True(Open().IsNew);
@@ -224,7 +238,7 @@ public sealed class PreferenceIntegrityTests : IDisposable
                 File.CreateSymbolicLink(StorePath, "/dev/zero");
                 break;
             default:
-                File.WriteAllBytes(StorePath, Encoding.ASCII.GetBytes(new string(' ', 2 * 1024 * 1024)));
+                File.WriteAllBytes(StorePath, Encoding.ASCII.GetBytes(new string(' ', 17 * 1024 * 1024)));
                 break;
         }
 
