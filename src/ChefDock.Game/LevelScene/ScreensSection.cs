@@ -184,7 +184,15 @@ public static partial class LevelSceneWiring
 
         // The reward manager adds its collection to next and try again on its first frame.
         o.NextButton.OnClick.AddListener(o.LevelManager.NextLevelButtonPressed);
-        o.GiveUpButton.OnClick.AddListener(o.LevelManager.RetryButtonPressed);
+        // Try again restarts the level only from a fail screen that is up: the button slides away
+        // for a second after a play-on, and a quick tap on it then would throw the level away.
+        o.GiveUpButton.OnClick.AddListener(() =>
+        {
+            if (o.LevelFail.IsShown)
+            {
+                o.LevelManager.RetryButtonPressed();
+            }
+        });
 
         // The station row is built on the level manager's first frame, just before it announces the level.
         var router = o.StationTapRouter;

@@ -140,4 +140,31 @@ public sealed class FreezeBehindEndScreensTests
         Assert.Same(o.LevelFail._outOfSpaceImage, o.LevelFail._levelFailReasonImage!.Sprite);
         Assert.False(o.Timer.IsRunning);
     }
+
+    [Theory]
+    [InlineData("PlayOn")]
+    [InlineData("GiveUp")]
+    public void A_quick_second_tap_on_a_fail_screen_button_sliding_away_after_a_play_on_neither_pays_again_nor_restarts(string secondButton)
+    {
+        using var play = new KitchenPlay(EndingPlay.Level("tomato", """[["soup"]]""", "oven: soup", timeLimit: 3)).Begin();
+        var o = play.Level.Objects;
+        var started = play.Level.Record(play.Level.Channels.LevelStarted);
+        var won = play.Level.Record(play.Level.Channels.LevelCompleted);
+
+        play.TapAndLand("tomato");
+        Assert.True(play.RunUntil(() => EndingPlay.FailScreenSettled(play), 5f), "the clock never ran out");
+        var coins = play.Level.Preferences.GetInt("AvailableCoins");
+        play.Click(o.PlayOnButton);
+        play.Level.Step(6);
+        var button = secondButton == "PlayOn" ? o.PlayOnButton : o.GiveUpButton;
+        Assert.True(play.Scene.Tweens.IsTweening(button.Transform), "the button is no longer on its way out");
+        play.Click(button);
+        play.Level.Step();
+
+        Assert.Equal(coins - o.LevelFail.CostToPlayAgain, play.Level.Preferences.Reopen().GetInt("AvailableCoins"));
+        Assert.Empty(started);
+        Assert.True(play.RunUntil(() => o.LevelComplete.IsShown, 8f), "the level could not be won after the play-on");
+        Assert.Single(won);
+        Assert.DoesNotContain(play.Log.Messages(LogLevel.Warning), line => line.StartsWith("Play-on", StringComparison.Ordinal));
+    }
 }

@@ -208,6 +208,13 @@ public sealed class UI_LevelFail : Component
 
     private void PlayOnCoins()
     {
+        // The button slides away for a second after a play-on and could be hit again: that
+        // tap would pay for a play-on the level manager ignores, as the level is no longer lost.
+        if (!_isShown)
+        {
+            return;
+        }
+
         var store = Scene.Services.Preferences;
         if (store.GetInt(CoinManager.AVAILABLE_COINS, 0) < _costToPlayAgain)
         {
