@@ -45,6 +45,12 @@ public sealed record CommandLine
     /// <summary>For an each-level autoplay: how many times each level is played per pace, each with its own tap rhythm.</summary>
     public int? Runs { get; init; }
 
+    /// <summary>For an each-level autoplay: who plays (<see cref="Policies"/>); null is the greedy bot.</summary>
+    public string? Policy { get; init; }
+
+    /// <summary>The players an each-level autoplay knows: the greedy bot, and a random tapper that loses, plays on and retries.</summary>
+    public static readonly string[] Policies = ["greedy", "random"];
+
     /// <summary>The tap paces autoplay knows.</summary>
     public static readonly string[] Paces = ["slow", "fast", "steady"];
 
@@ -123,6 +129,11 @@ public sealed record CommandLine
                     var pace = Next();
                     error = pace is not null && Paces.Contains(pace) ? null : $"--pace needs one of: {string.Join(", ", Paces)}";
                     line = line with { Pace = pace };
+                    break;
+                case "--policy":
+                    var policy = Next();
+                    error = policy is not null && Policies.Contains(policy) ? null : $"--policy needs one of: {string.Join(", ", Policies)}";
+                    line = line with { Policy = policy };
                     break;
                 case "--runs":
                     error = ParsePositive(arg, Next(), out var runs);

@@ -16,10 +16,14 @@ public static class HelpText
                                                   slow taps 1-2 s apart, fast 0.1-0.3 s, steady (default)
                                                   every 0.2 s
           chefdock autoplay --each-level [--pace slow|fast|steady] [--runs R] [--seconds N]
+                             [--policy greedy|random]
                                                   play every authored level R times (default 1) per pace
                                                   (both unless one is given) and count how each ends:
                                                   exactly one ending, none unfinished, no fail reason
-                                                  after an end (N: game seconds per level, default 900)
+                                                  after an end (N: game seconds per level, default 900);
+                                                  random taps any top item, plays on when it can pay
+                                                  and otherwise retries (twice), counting losses,
+                                                  play-ons and any second ending without a play-on
           chefdock bench [--level N] [--frames N] [--json]
                                                   play one level (default: the busiest) over and over, headless
                                                   and, with a display, in the window, with the player's logs;

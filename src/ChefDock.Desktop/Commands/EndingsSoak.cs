@@ -27,6 +27,12 @@ public static class EndingsSoak
             var allPassed = true;
             foreach (var pace in paces)
             {
+                if (line.Policy == "random")
+                {
+                    allPassed &= RandomPolicy(setup.Content, line, pace, output);
+                    continue;
+                }
+
                 var results = new List<LevelRunResult>();
                 var runs = line.Runs ?? 1;
                 for (var n = 1; n <= setup.Content.LevelConfig.Levels.Count; n++)
@@ -48,6 +54,30 @@ public static class EndingsSoak
 
             return allPassed && log.Errors == 0 ? ExitCodes.Ok : ExitCodes.Failed;
         });
+    }
+
+    /// <summary>The random player's sessions at <paramref name="pace"/>; true when none went unfinished, ended twice or raised a reason behind an end.</summary>
+    private static bool RandomPolicy(Game.Content.GameContent content, CommandLine line, TapPace pace, TextWriter output)
+    {
+        var results = new List<RandomSessionResult>();
+        var runs = line.Runs ?? 1;
+        for (var n = 1; n <= content.LevelConfig.Levels.Count; n++)
+        {
+            for (var run = 0; run < runs; run++)
+            {
+                var result = RandomSession.Run(content, n, line.Seconds ?? MaxSecondsPerLevel, pace, WatchAfterEndSeconds, seed: (n * 1000) + run);
+                results.Add(result);
+                if (runs == 1 || !result.Sound)
+                {
+                    output.WriteLine(result);
+                }
+            }
+        }
+
+        int Sum(Func<RandomSessionResult, int> what) => results.Sum(what);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"endings soak, random player, at the {pace.Describe()}: {results.Count} sessions, {Sum(r => r.Runs)} level runs, {Sum(r => r.Won ? 1 : 0)} won, {Sum(r => r.Losses)} lost, {Sum(r => r.PlayOns)} play-ons, {Sum(r => r.Retries)} retries, {Sum(r => r.Unfinished ? 1 : 0)} unfinished, {Sum(r => r.EndedAgain)} ended more than once without a play-on between, {Sum(r => r.FailReasonsAfterEnding)} fail reasons after an ending"));
+        return results.Count > 0 && results.TrueForAll(static r => r.Sound);
     }
 
     private static string Describe(LevelRunResult result) => result.EndedOnce

@@ -35,11 +35,11 @@ public class CommandLineTests
     [Fact]
     public void An_endings_soak_is_asked_for_with_its_pace_and_runs()
     {
-        var (line, error) = CommandLine.Parse(["autoplay", "--each-level", "--pace", "slow", "--runs", "5"]);
+        var (line, error) = CommandLine.Parse(["autoplay", "--each-level", "--pace", "slow", "--runs", "5", "--policy", "random"]);
 
         Assert.Null(error);
         Assert.True(line!.EachLevel);
-        Assert.Equal(("slow", 5), (line.Pace, line.Runs));
+        Assert.Equal(("slow", 5, "random"), (line.Pace, line.Runs, line.Policy));
     }
 
     [Theory]
@@ -54,6 +54,7 @@ public class CommandLineTests
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "autoplay", "--pace", "brisk" }, "--pace needs one of: slow, fast, steady")]
     [InlineData(new[] { "autoplay", "--runs", "0" }, "--runs needs a whole number")]
+    [InlineData(new[] { "autoplay", "--each-level", "--policy", "clever" }, "--policy needs one of: greedy, random")]
     public void Mistakes_come_back_as_messages(string[] args, string expected)
     {
         var (line, error) = CommandLine.Parse(args);
@@ -65,7 +66,7 @@ public class CommandLineTests
     [Fact]
     public void Help_names_every_command_and_option()
     {
-        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs"]))
+        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs", "--policy"]))
         {
             Assert.Contains(word, HelpText.Text);
         }

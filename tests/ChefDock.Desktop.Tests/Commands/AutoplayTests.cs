@@ -49,6 +49,20 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void The_random_player_loses_plays_on_loses_again_retries_and_wins_each_ending_counted_once()
+    {
+        var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
+
+        var result = RandomSession.Run(loaded.Content!, 5, maxGameSeconds: 300, TapPace.Fast, watchAfterEndSeconds: 10f, seed: 5011);
+
+        // One play-on for space per level: the second loss offers only Try again.
+        Assert.True(result.Won, result.ToString());
+        Assert.Equal((2, 2, 1, 1), (result.Runs, result.Losses, result.PlayOns, result.Retries));
+        Assert.Equal((false, 0, 0), (result.Unfinished, result.EndedAgain, result.FailReasonsAfterEnding));
+        Assert.StartsWith("level 5 (005), seed 5011: won after 2 runs", result.ToString());
+    }
+
+    [Fact]
     public void The_driver_moves_on_through_the_end_screen_so_the_reward_is_collected()
     {
         var preferences = new MemoryPreferenceStore();
@@ -79,6 +93,7 @@ public class AutoplayTests
 
         var soak = ChefdockProcess.Run(null, timeout, "autoplay", "--seconds", "2");
         var endings = ChefdockProcess.Run(null, timeout, "autoplay", "--each-level", "--runs", "2");
+        var random = ChefdockProcess.Run(null, timeout, "autoplay", "--each-level", "--policy", "random", "--pace", "fast");
         var bench = ChefdockProcess.Run(null, timeout, "bench", "--frames", "300", "--level", "10");
         var json = ChefdockProcess.Run(null, timeout, "bench", "--frames", "60", "--json");
 
@@ -87,6 +102,8 @@ public class AutoplayTests
         Assert.True(endings.Code == ExitCodes.Ok, endings.Output + endings.Errors);
         Assert.Contains("endings soak at the slow pace, taps 1-2 s apart: 20 level runs, 20 ended exactly once", endings.Output);
         Assert.Contains("endings soak at the fast pace, taps 0.1-0.3 s apart: 20 level runs, 20 ended exactly once", endings.Output);
+        Assert.True(random.Code == ExitCodes.Ok, random.Output + random.Errors);
+        Assert.Matches(@"endings soak, random player, at the fast pace, taps 0.1-0.3 s apart: 10 sessions, \d+ level runs, \d+ won, \d+ lost, \d+ play-ons, \d+ retries, 0 unfinished, 0 ended more than once without a play-on between, 0 fail reasons after an ending", random.Output);
         Assert.True(bench.Code == ExitCodes.Ok, bench.Output + bench.Errors);
         Assert.Matches(@"headless: level 10, 300 play frames after \d+ warm-up frames .*frame mean [\d.]+ µs.*allocated \d+ B in all .*collections gen0 \d+", bench.Output);
         Assert.Contains("window: skipped (no display", bench.Output);
