@@ -7,8 +7,8 @@ namespace ChefDock.Desktop.Commands;
 
 /// <summary>
 /// How a screenshot reaches the screen --screen names: through the real input, as a player
-/// would — a tap on the Levels or settings button, Esc for the pause menu — far enough before
-/// the last frame for the screen to have slid in.
+/// would — a tap on the Levels button, Esc for the pause menu, the HUD's pause button and then
+/// the pause menu's Settings — far enough before the last frame for the screen to have slid in.
 /// </summary>
 internal static class ScreenshotScreens
 {
@@ -21,23 +21,27 @@ internal static class ScreenshotScreens
     /// <summary>Queues the input that opens <paramref name="screen"/>, in the frame that should.</summary>
     public static void BeforeStep(GameInstance game, string? screen, int frame, int frames)
     {
-        if (frame != Math.Max(1, frames - SettleFrames))
-        {
-            return;
-        }
-
+        var opening = Math.Max(1, frames - SettleFrames);
         var scene = game.Scene;
-        switch (screen)
+        var level = scene.Get<LevelSceneRegistry>().Objects;
+        if (frame == opening)
         {
-            case "map":
-                Tap(game, scene.Get<HomeSceneRegistry>().Objects?.LevelsButton);
-                break;
-            case "settings":
-                Tap(game, scene.Get<LevelSceneRegistry>().Objects?.SettingsButton);
-                break;
-            case "pause":
-                scene.Input.QueueKey(Key.Escape);
-                break;
+            switch (screen)
+            {
+                case "map":
+                    Tap(game, scene.Get<HomeSceneRegistry>().Objects?.LevelsButton);
+                    break;
+                case "settings":
+                    Tap(game, level?.SettingsButton);
+                    break;
+                case "pause":
+                    scene.Input.QueueKey(Key.Escape);
+                    break;
+            }
+        }
+        else if (frame == opening + 2 && screen == "settings")
+        {
+            Tap(game, level?.PauseMenu.SettingsButton);
         }
     }
 

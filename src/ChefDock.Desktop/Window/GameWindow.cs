@@ -174,6 +174,8 @@ public sealed class GameWindow : IWindowCommands, IDisposable
             Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
             Raylib.SetWindowPosition(x, y);
         }
+
+        Log.Info(IsFullscreen ? "fullscreen on" : "fullscreen off");
     }
 
     /// <summary>What to save: the windowed size and position, and whether it is fullscreen now.</summary>

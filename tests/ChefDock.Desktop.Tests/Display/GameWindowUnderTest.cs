@@ -58,6 +58,16 @@ internal sealed class GameWindowUnderTest : IDisposable
         Tools.Run("xdotool", "key", "--delay", "40", key);
     }
 
+    /// <summary>Several keys (or chords such as "alt+Return") typed one after another, <paramref name="delayMs"/> apart.</summary>
+    public void Keys(int delayMs, params string[] keys)
+    {
+        Tools.Run("xdotool", "windowfocus", "--sync", WindowId);
+        Tools.Run("xdotool", ["key", "--delay", delayMs.ToString(CultureInfo.InvariantCulture), .. keys]);
+    }
+
+    /// <summary>The game's own log so far.</summary>
+    public string GameLog => File.Exists(Data.File("chefdock.log")) ? File.ReadAllText(Data.File("chefdock.log")) : string.Empty;
+
     public void Resize(int width, int height)
     {
         Tools.Run("xdotool", "windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));

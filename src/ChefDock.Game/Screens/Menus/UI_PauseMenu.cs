@@ -1,3 +1,4 @@
+using ChefDock.Engine.Logging;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
 using ChefDock.Game.LevelFlow;
@@ -50,6 +51,7 @@ public sealed class UI_PauseMenu : Component
         VibrationManager.Instance.PresentOrNull()?.VibrateLight();
         SoundManager.Instance.PresentOrNull()?.PlayButton();
         _panel?.SetActive(true);
+        Log.Info("Game paused");
     }
 
     public void Resume()
@@ -61,6 +63,7 @@ public sealed class UI_PauseMenu : Component
 
         SoundManager.Instance.PresentOrNull()?.PlayButton();
         _panel?.SetActive(false);
+        Log.Info("Game resumed");
     }
 
     /// <summary>The window went away: the menu opens where it can; elsewhere the level is only held still.</summary>
