@@ -39,7 +39,7 @@ public static class HelpText
                                                   level with its settings or pause menu opened
 
         Options:
-          --level N          start at level N (stored as the current level)
+          --level N          start at level N (stored as the current level), not on the home screen
           --data-dir DIR     keep progress, settings and logs in DIR
                              (default $XDG_DATA_HOME/chefdock or ~/.local/share/chefdock;
                              the CHEFDOCK_DATA_DIR variable does the same)
@@ -52,7 +52,8 @@ public static class HelpText
 
         Exit codes: 0 done, 1 a check failed (or no display for a window), 2 broken content or options.
 
-        Keys: left click or touch taps, 1-9 tap the top item of columns 1-9, Esc opens settings,
-        M mutes, F11 or Alt+Enter toggles fullscreen.
+        Keys: left click or touch taps, 1-9 tap the top item of columns 1-9, Esc closes what is on
+        top or pauses, Enter or Space press the main button, Tab and the arrows move between
+        buttons, M mutes, F11 or Alt+Enter toggles fullscreen.
         """;
 }

@@ -114,7 +114,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
             return null;
         }
 
-        // Esc opens the settings; only closing the window ends the game.
+        // Esc is the game's (it closes menus and pauses); only closing the window ends the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored sprites (negative scale) wind the other way; 2D has no back faces.
         Rlgl.DisableBackfaceCulling();

@@ -55,6 +55,8 @@ public class CommandLineTests
     [InlineData(new[] { "autoplay", "--pace", "brisk" }, "--pace needs one of: slow, fast, steady")]
     [InlineData(new[] { "autoplay", "--runs", "0" }, "--runs needs a whole number")]
     [InlineData(new[] { "autoplay", "--each-level", "--policy", "clever" }, "--policy needs one of: greedy, random")]
+    [InlineData(new[] { "screenshot", "--screen", "credits" }, "--screen needs one of: home, map, settings, pause")]
+    [InlineData(new[] { "screenshot", "--screen" }, "--screen needs one of: home, map, settings, pause")]
     public void Mistakes_come_back_as_messages(string[] args, string expected)
     {
         var (line, error) = CommandLine.Parse(args);
@@ -66,7 +68,7 @@ public class CommandLineTests
     [Fact]
     public void Help_names_every_command_and_option()
     {
-        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs", "--policy"]))
+        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs", "--policy", "--screen"]))
         {
             Assert.Contains(word, HelpText.Text);
         }
