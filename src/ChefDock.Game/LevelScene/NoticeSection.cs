@@ -11,7 +11,7 @@ public static partial class LevelSceneBuilder
 {
     private static readonly Color NoticePlate = new(0.16f, 0.1f, 0.2f, 0.92f);
 
-    private static UI_StoreNotice BuildStoreNotice(Engine.Scenes.Scene scene, Transform canvas)
+    internal static UI_StoreNotice BuildStoreNotice(Engine.Scenes.Scene scene, Transform canvas)
     {
         var holder = Stretch(scene, canvas, "StoreNotice");
         var plate = Box(scene, holder.Transform, "Plate", Top, new Vector2(0, -170), new Vector2(960, 84));

@@ -27,9 +27,9 @@ public class DamagedDataTests
         File.WriteAllText(data.File("prefs.json"), File.ReadAllText(data.File("prefs.json")).Replace("\"currentlevelNumber\": 5", "\"currentlevelNumber\": 9", StringComparison.Ordinal));
         File.WriteAllText(data.File("window.json"), "{ \"width\": ");
 
-        var (code, _, log) = Play(data);
+        var (code, errors, log) = Play(data);
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, $"exit {code}:\n{errors}\n{log}");
         Assert.Contains("recovered", log);
         Assert.Contains("window settings unreadable", log);
         // The backup's level, never the edited one.

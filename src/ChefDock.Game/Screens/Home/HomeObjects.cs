@@ -32,4 +32,6 @@ public sealed class HomeObjects
     public SettingsManager SettingsManager { get; internal set; } = null!;
 
     public KeyboardNavigator Navigator { get; internal set; } = null!;
+
+    public UI_StoreNotice StoreNotice { get; internal set; } = null!;
 }

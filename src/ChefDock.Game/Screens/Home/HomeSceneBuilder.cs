@@ -92,6 +92,8 @@ public static class HomeSceneBuilder
         o.SettingsPanel = o.Canvas.GetComponentInChildren<UI_SettingsPanelAnim>(includeInactive: true)!;
         o.SettingsButton.OnClick.AddListener(o.SettingsPanel.EnableSettingsPanel);
 
+        // The store's word on a recovery or failing saves reaches the player where the game opens.
+        o.StoreNotice = LevelSceneBuilder.BuildStoreNotice(scene, canvas);
         o.Navigator = BuildNavigator(scene, session, o, home);
     }
 
