@@ -55,7 +55,7 @@ public class MenuWindowTests
         var resumed = ScreenImage.Grab();
         window.Key("1");
         Thread.Sleep(700);
-        Assert.True(Patch(window, resumed, ScreenImage.Grab(), dock) > 25, "after Resume a tap took nothing into the dock:\n" + window.GameLog);
+        Assert.True(PixelChange.Patch(window, resumed, ScreenImage.Grab(), dock) > 25, "after Resume a tap took nothing into the dock:\n" + window.GameLog);
         Assert.Equal(0, window.Close());
     }
 
@@ -173,8 +173,8 @@ public class MenuWindowTests
             {
                 var (x, y) = ((int)SoundToggle.X + dx, (int)SoundToggle.Y + dy);
                 var seen = window.Pixel(screen, x, y);
-                toMeant += Distance(seen, At(meant, x, y));
-                toOther += Distance(seen, At(other, x, y));
+                toMeant += PixelChange.Distance(seen, At(meant, x, y));
+                toOther += PixelChange.Distance(seen, At(other, x, y));
             }
         }
 
@@ -197,28 +197,11 @@ public class MenuWindowTests
         {
             for (var x = 6; x < 540; x += 12)
             {
-                total += Distance(window.Pixel(a, x, y), window.Pixel(b, x, y));
+                total += PixelChange.Distance(window.Pixel(a, x, y), window.Pixel(b, x, y));
                 count++;
             }
         }
 
         return total / count;
     }
-
-    private static double Patch(GameWindowUnderTest window, ScreenImage a, ScreenImage b, Vector2 at)
-    {
-        var total = 0.0;
-        for (var dy = -8; dy < 8; dy++)
-        {
-            for (var dx = -8; dx < 8; dx++)
-            {
-                total += Distance(window.Pixel(a, (int)at.X + dx, (int)at.Y + dy), window.Pixel(b, (int)at.X + dx, (int)at.Y + dy));
-            }
-        }
-
-        return total / 256;
-    }
-
-    private static double Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
-        Math.Sqrt(((a.R - b.R) * (a.R - b.R)) + ((a.G - b.G) * (a.G - b.G)) + ((a.B - b.B) * (a.B - b.B)));
 }

@@ -47,7 +47,7 @@ public class WindowTests
         {
             var (x, y) = ((int)at.X, (int)at.Y);
             var seen = window.Pixel(screen, x, y);
-            Assert.True(Distance(seen, Background) > 30, $"{what} at {at}: only the background {seen}");
+            Assert.True(PixelChange.Distance(seen, Background) > 30, $"{what} at {at}: only the background {seen}");
             var moving = what.StartsWith("customer_", StringComparison.Ordinal) || (level == 1 && what.StartsWith("top item", StringComparison.Ordinal));
             if (!moving)
             {
@@ -55,7 +55,7 @@ public class WindowTests
                 // the rest stands where the off-screen picture has it.
                 var p = ((y * expected.Width) + x) * 4;
                 var want = (expected.Pixels[p], expected.Pixels[p + 1], expected.Pixels[p + 2]);
-                Assert.True(Distance(seen, want) < 60, $"{what} at {at}: window shows {seen}, the off-screen frame {want}");
+                Assert.True(PixelChange.Distance(seen, want) < 60, $"{what} at {at}: window shows {seen}, the off-screen frame {want}");
             }
         }
 
@@ -78,8 +78,8 @@ public class WindowTests
         var after = ScreenImage.Grab();
 
         // The first dock slot now holds a picture, and the column's top cell shows the next item.
-        Assert.True(Patch(window, before, after, dock) > 25, "nothing landed in the dock:\n" + window.Log);
-        Assert.True(Patch(window, before, after, item) > 25, "the board did not change where the item was");
+        Assert.True(PixelChange.Patch(window, before, after, dock) > 25, "nothing landed in the dock:\n" + window.Log);
+        Assert.True(PixelChange.Patch(window, before, after, item) > 25, "the board did not change where the item was");
         Assert.Equal(0, window.Close());
     }
 
@@ -99,8 +99,8 @@ public class WindowTests
         Thread.Sleep(900);
         var closed = ScreenImage.Grab();
 
-        Assert.True(Patch(window, before, open, centre) > 40, "Esc showed no pause menu");
-        Assert.True(Patch(window, open, closed, centre) > 40, "a second Esc left the pause menu up");
+        Assert.True(PixelChange.Patch(window, before, open, centre) > 40, "Esc showed no pause menu");
+        Assert.True(PixelChange.Patch(window, open, closed, centre) > 40, "a second Esc left the pause menu up");
         Assert.Equal(0, window.Close());
     }
 
@@ -116,15 +116,15 @@ public class WindowTests
             var square = ScreenImage.Grab();
             Assert.Equal((300, 300), (window.Geometry().Width, window.Geometry().Height));
             // A 169 px wide game area in the middle, bars on both sides.
-            Assert.True(Distance(window.Pixel(square, 20, 150), Bar) < 8, $"left bar is {window.Pixel(square, 20, 150)}");
-            Assert.True(Distance(window.Pixel(square, 280, 150), Bar) < 8, $"right bar is {window.Pixel(square, 280, 150)}");
-            Assert.True(Distance(window.Pixel(square, 70, 150), Bar) > 8, "the game area is missing");
+            Assert.True(PixelChange.Distance(window.Pixel(square, 20, 150), Bar) < 8, $"left bar is {window.Pixel(square, 20, 150)}");
+            Assert.True(PixelChange.Distance(window.Pixel(square, 280, 150), Bar) < 8, $"right bar is {window.Pixel(square, 280, 150)}");
+            Assert.True(PixelChange.Distance(window.Pixel(square, 70, 150), Bar) > 8, "the game area is missing");
 
             window.Resize(540, 960);
             Thread.Sleep(800);
             var tall = ScreenImage.Grab();
-            Assert.True(Distance(window.Pixel(tall, 3, 480), Bar) > 8, "a bar was left after growing back");
-            Assert.True(Distance(window.Pixel(tall, 536, 480), Bar) > 8, "a bar was left after growing back");
+            Assert.True(PixelChange.Distance(window.Pixel(tall, 3, 480), Bar) > 8, "a bar was left after growing back");
+            Assert.True(PixelChange.Distance(window.Pixel(tall, 536, 480), Bar) > 8, "a bar was left after growing back");
 
             window.Resize(450, 800);
             Thread.Sleep(500);
@@ -145,24 +145,6 @@ public class WindowTests
         Assert.True(code == 0, output + errors);
         return AtlasPng.Decode(File.ReadAllBytes(file));
     }
-
-    // Mean colour change over a 16 × 16 patch around a window point.
-    private static double Patch(GameWindowUnderTest window, ScreenImage a, ScreenImage b, Vector2 at)
-    {
-        var total = 0.0;
-        for (var dy = -8; dy < 8; dy++)
-        {
-            for (var dx = -8; dx < 8; dx++)
-            {
-                total += Distance(window.Pixel(a, (int)at.X + dx, (int)at.Y + dy), window.Pixel(b, (int)at.X + dx, (int)at.Y + dy));
-            }
-        }
-
-        return total / 256;
-    }
-
-    private static double Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
-        Math.Sqrt(((a.R - b.R) * (a.R - b.R)) + ((a.G - b.G) * (a.G - b.G)) + ((a.B - b.B) * (a.B - b.B)));
 
     private static (int, int, int) ToBytes(Color c)
     {
