@@ -1,14 +1,16 @@
+using System.Text.Json;
+
 namespace ChefDock.Desktop.Tests.Assets;
 
 /// <summary>The pictures the game's screens ask for by name.</summary>
 internal static class SpriteNames
 {
-    public static readonly string[] Ingredients =
-        ["tomato", "lettuce", "cheese", "bun", "patty", "bread", "egg", "carrot", "onion", "mushroom", "fish", "rice"];
+    // Read from the content, so every ingredient, dish and station added there gets the same checks.
+    public static readonly string[] Ingredients = Ids("ingredients.json", "ingredients");
 
-    public static readonly string[] Dishes = ["burger", "salad", "sandwich", "soup", "sushi", "omelette", "pizza", "fish_rice"];
+    public static readonly string[] Dishes = Ids("recipes.json", "recipes");
 
-    public static readonly string[] Stations = ["grill", "stove", "oven", "cutting_board", "fryer", "sushi_bar"];
+    public static readonly string[] Stations = Ids("stations.json", "stations");
 
     public static readonly string[] Others =
     [
@@ -28,4 +30,10 @@ internal static class SpriteNames
             .Concat(Dishes.Select(d => "dish_" + d))
             .Concat(Stations.Select(s => "station_" + s))
             .Concat(Others);
+
+    private static string[] Ids(string file, string list)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(RepoPaths.RepoRoot, "content", file)));
+        return [.. document.RootElement.GetProperty(list).EnumerateArray().Select(entry => entry.GetProperty("id").GetString()!)];
+    }
 }

@@ -63,9 +63,9 @@ public class RepositoryContentTests
         Assert.Equal("Grill", grill.EquipementName);
         Assert.InRange(grill.GetCurrentSpeed(), 1f, 3f);
         Assert.Equal(8f, grill.GetCurrentUpgradePrice());
-        Assert.Equal(6, Content.StationList.ListOfEquipment.Count);
-        Assert.Equal(12, Content.Catalogue.Incredients!.Count);
-        Assert.Equal(8, Content.RecipeList.recipeSOList.Count);
+        Assert.Equal(8, Content.StationList.ListOfEquipment.Count);
+        Assert.Equal(20, Content.Catalogue.Incredients!.Count);
+        Assert.Equal(16, Content.RecipeList.recipeSOList.Count);
     }
 
     private static (int Columns, int Rows, int Stations, int Chefs) Shape(LevelGridDataSO level) =>
