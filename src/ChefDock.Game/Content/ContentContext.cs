@@ -30,5 +30,14 @@ internal sealed class ContentContext(string root, IPreferenceStore preferences, 
     /// <summary>The picture a hidden board item shows.</summary>
     public Sprite? HiddenItemSprite { get; set; }
 
+    /// <summary>A level that cannot be won or might never end: a fault, or a warning where <see cref="ContentLimits.RefuseTraps"/> is off.</summary>
+    public void Trap(JsonFields at, string field, string message)
+    {
+        if (Limits.RefuseTraps)
+            at.Error(field, message);
+        else
+            at.Warning(field, message);
+    }
+
     public Sprite? Sprite(string? name, JsonFields at, string field) => Sprites.Resolve(name, Report, at.File, at.At(field));
 }

@@ -1,37 +1,27 @@
-using ChefDock.Game.LevelFlow;
-
 namespace ChefDock.Game.Content;
 
 /// <summary>
-/// Compares the board with the orders. The board is never refilled, and every ordered dish needs
-/// each of its ingredient units once, so a board short of any ingredient cannot be won; spare
-/// items are allowed but only take up dock space.
+/// Compares the board with the orders. The board is never refilled, and every ordered dish
+/// needs each of its ingredient units once (a dish ordered twice, twice), so a board short of
+/// any ingredient cannot be won. Hidden items count as what they hide; items under a gap in
+/// their column count for nothing, since they can never be tapped.
 /// </summary>
 internal static class IngredientCounts
 {
-    public static void Check(JsonFields at, LevelGridDataSO level)
+    public static void Check(ContentContext context, JsonFields at, BoardColumns board, IngredientDemand demand)
     {
-        var needed = new IngredientTally();
-        foreach (var dish in level.customerOrders.SelectMany(customer => customer.orders).OfType<RecipeSO>())
-        {
-            foreach (var item in dish.RequiredItems?.OfType<ItemDataSO>() ?? [])
-                needed.Add(item);
-        }
-        var onBoard = new IngredientTally();
-        foreach (var item in level.mainGrid!.OfType<ItemDataSO>())
-            onBoard.Add(item);
-
+        var needed = demand.Needed;
         foreach (var item in needed.Items)
         {
-            int need = needed[item], have = onBoard[item];
-            if (have < need)
+            int need = needed[item], have = board.ReachableTally[item], stranded = board.Stranded[item];
+            if (have >= need)
+                continue;
+            if (stranded == 0)
                 at.Error("mainGrid", $"holds {have} {item.Name} but the orders need {need}: {need - have} more {item.Name} must be on the board");
-        }
-        foreach (var item in onBoard.Items)
-        {
-            int need = needed[item], have = onBoard[item];
-            if (have > need)
-                at.Warning("mainGrid", $"holds {have} {item.Name} but the orders need {need}: {have - need} spare item(s) can only fill the dock");
+            else if (have + stranded >= need)
+                context.Trap(at, "mainGrid", $"holds {have + stranded} {item.Name}, {stranded} of them under a gap, so {have} can be tapped, but the orders need {need}: {need - have} more {item.Name} must be on the board above any gap");
+            else
+                at.Error("mainGrid", $"holds {have + stranded} {item.Name}, {stranded} of them under a gap, so {have} can be tapped, but the orders need {need}: {need - have} more {item.Name} must be on the board above any gap");
         }
     }
 }

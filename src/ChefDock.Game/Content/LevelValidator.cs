@@ -4,10 +4,12 @@ using ChefDock.Game.LevelFlow;
 namespace ChefDock.Game.Content;
 
 /// <summary>
-/// Refuses levels that cannot be won: no station, a station without a dish, no customers, a
-/// customer without dishes or with more kinds of dish than it can show, a dish no station of
-/// the level cooks, a board short of the ingredients the orders need, more dishes in flight than
-/// the dish pool holds. Spare ingredients and seats or chefs the level cannot use are warnings.
+/// Refuses levels that cannot be won or may never end: no station, a station without a dish, no
+/// customers, a customer without dishes or with more kinds of dish than it can show, a dish no
+/// station of the level cooks, a gap in a column with items under it, a board short of the
+/// ingredients the orders need, spares in the way that would fill the dock, stations that can
+/// deadlock over the same ingredients, a time limit a slow player cannot meet, more dishes in
+/// flight than the dish pool holds. What only makes a level harder or slower is a warning.
 /// </summary>
 internal static class LevelValidator
 {
@@ -22,10 +24,22 @@ internal static class LevelValidator
         CheckCustomers(context, at, level, cooked, stations);
         WarnUnorderedDishes(at, level, stations);
         if (source.Resolved && level.mainGrid is not null)
-            IngredientCounts.Check(at, level);
+            CheckBoardAgainstOrders(context, at, level);
         if (source.Resolved)
             DishesInFlight.Check(context, at, level);
         WarnSeatsAndChefs(context, at, level);
+    }
+
+    /// <summary>What the board offers against what the orders and the kitchen will take, and how long that takes.</summary>
+    private static void CheckBoardAgainstOrders(ContentContext context, JsonFields at, LevelGridDataSO level)
+    {
+        var board = BoardColumns.Read(level);
+        var demand = IngredientDemand.Of(level);
+        board.ReportGaps(context, at, level);
+        IngredientCounts.Check(context, at, board, demand);
+        DockSpares.Check(context, at, board, demand);
+        RivalStations.Check(context, at, level, board, demand);
+        SlowWin.Check(context, at, level, board, demand);
     }
 
     /// <summary>The dishes the level's stations cook: each station cooks the first dish of its list.</summary>
@@ -104,13 +118,17 @@ internal static class LevelValidator
             at.Warning("CustomerSlotsCount", $"is {asked}: the level uses one seat");
 
         // At the start the queue seats one customer for every three in the level (rounded up),
-        // and a seat left empty then stays empty for the whole level.
+        // and a seat left empty then stays empty for the whole level. That never stops a win:
+        // every customer still comes, in turn, through the seats that were filled, and stations
+        // judge whether their dish is still wanted from the whole line, seated or not. It only
+        // slows the level down, and a dish cooked for a customer still in line waits on its
+        // station, which takes nothing meanwhile.
         var customers = level.customerOrders.Count;
         var filled = Math.Min(seats, (customers + 2) / 3);
         if (customers > 0 && filled < seats)
-            at.Warning("CustomerSlotsCount", $"is {asked}, but with {customers} customers only {filled} seat(s) are filled at the start, and a seat left empty at the start stays empty all level");
+            at.Warning("CustomerSlotsCount", $"is {asked}, but with {customers} customers only {filled} seat(s) are ever used: at the start one seat is filled for every three customers (rounded up), and a seat left empty then stays empty, since a customer only takes the seat of one just served. The level can still be won, every customer served in turn through those seats, only more slowly, and a dish cooked for a customer still in line waits on its station, which takes no ingredients meanwhile. Set it to {filled}, or add customers");
     }
 
-    private static string StationPlace(ProducerConfig[] stations, int index) =>
+    internal static string StationPlace(ProducerConfig[] stations, int index) =>
         "producerConfig " + Place.Entry("station", index, stations[index]._producerObjectSO?.Name);
 }

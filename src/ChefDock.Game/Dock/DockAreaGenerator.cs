@@ -16,7 +16,8 @@ namespace ChefDock.Game.Dock;
 /// </summary>
 public sealed partial class DockAreaGenerator : Component
 {
-    private const int StartSlotCount = 5;
+    /// <summary>The dock's slots at the start of a level; each play-on after running out of space adds one.</summary>
+    public const int StartSlotCount = 5;
 
     internal int dockSlotCount = 3;
     internal float _dockSpacingX = 1.5f;

@@ -13,7 +13,7 @@ public class ContentReadingTests
             // Rows may be texts or arrays; comments and trailing commas are forgiven.
             "mainGrid": [
                 ["bun", "patty", "?tomato"],
-                "lettuce  ?bun  .",
+                "lettuce  ?bun  patty",
                 ". . patty",
               ]
             """));
@@ -23,7 +23,7 @@ public class ContentReadingTests
         var (bun, patty, tomato, lettuce) = (content.Ingredients["bun"], content.Ingredients["patty"], content.Ingredients["tomato"], content.Ingredients["lettuce"]);
 
         Assert.Equal((3, 3), (level.gridSizeX, level.gridSizeY));
-        Assert.Equal([bun, patty, tomato, lettuce, bun, null, null, null, patty], level.mainGrid!);
+        Assert.Equal([bun, patty, tomato, lettuce, bun, patty, null, null, patty], level.mainGrid!);
         Assert.Equal([false, false, true, false, true, false, false, false, false], level.hiddenGrid!);
     }
 
@@ -47,8 +47,8 @@ public class ContentReadingTests
     public static TheoryData<string, string> PlayableButOdd => new()
     {
         {
-            ContentFixture.Level(grid: "\"mainGrid\": [\"bun patty tomato bun\", \"lettuce bun patty .\"]"),
-            "levels/001.json: mainGrid: holds 3 bun but the orders need 2: 1 spare item(s) can only fill the dock"
+            ContentFixture.Level(grid: "\"mainGrid\": [\"bun bun lettuce\", \"bun bun tomato\", \"bun patty .\", \"bun . .\", \"patty . .\"]"),
+            "levels/001.json: mainGrid: the ingredients the orders need cannot be dug out without tapping at least 4 spare item(s) (4 bun), which stay in the dock for the rest of the level (the stations take only the 2 bun the orders use), leaving 1 of the 5 dock slots: every later ingredient must be taken by a station before the next tap. Spares in the way: digging column 1 to row 5, column 2 to row 3, column 3 to row 2"
         },
         {
             ContentFixture.Level(kitchen: "\"producerConfig\": [{ \"station\": \"grill\", \"recipeSO\": [\"burger\"] }, { \"station\": \"board\", \"recipeSO\": [\"salad\"] }, { \"station\": \"board\", \"recipeSO\": [\"toast\"] }]"),
@@ -64,7 +64,7 @@ public class ContentReadingTests
         },
         {
             ContentFixture.Level(counts: "\"CustomerSlotsCount\": 2, \"ChefCount\": 1"),
-            "levels/001.json: CustomerSlotsCount: is 2, but with 2 customers only 1 seat(s) are filled at the start, and a seat left empty at the start stays empty all level"
+            "levels/001.json: CustomerSlotsCount: is 2, but with 2 customers only 1 seat(s) are ever used: at the start one seat is filled for every three customers (rounded up), and a seat left empty then stays empty, since a customer only takes the seat of one just served. The level can still be won, every customer served in turn through those seats, only more slowly, and a dish cooked for a customer still in line waits on its station, which takes no ingredients meanwhile. Set it to 1, or add customers"
         },
     };
 

@@ -31,7 +31,8 @@ internal sealed class LevelHost : IDisposable
         _logScope = new LogSinkScope(Log);
         Vibrator = new RecordingVibrator(hasVibrator, apiLevel: 26);
         Store = store;
-        var loaded = ContentLoader.Load(contentFolder, Store);
+        // Levels that cannot be won are played here on purpose, to see how they end.
+        var loaded = ContentLoader.Load(contentFolder, Store, new ContentLimits { RefuseTraps = false });
         if (!loaded.Ok)
         {
             throw new InvalidOperationException("Fixture content does not load:\n" + string.Join("\n", loaded.Errors));

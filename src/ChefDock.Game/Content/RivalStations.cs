@@ -1,0 +1,122 @@
+using ChefDock.Game.LevelFlow;
+
+namespace ChefDock.Game.Content;
+
+/// <summary>
+/// Stations that get in each other's way. Chefs serve stations left to right, each taking the
+/// first docked unit of what it still misses, so stations whose dishes share ingredients
+/// compete for every unit that lands; these are the kitchens where that competition can
+/// leave a level that cannot be won or never ends.
+/// </summary>
+internal static class RivalStations
+{
+    public static void Check(ContentContext context, JsonFields at, LevelGridDataSO level, BoardColumns board, IngredientDemand demand)
+    {
+        var stations = level.producerConfig ?? [];
+        var mains = IngredientDemand.MainDishes(level).ToList();
+        CheckSharedDishes(context, at, stations, mains, board, demand);
+        CheckUnorderedFirstTakers(context, at, stations, mains, board, demand);
+        CheckExtraDishes(context, at, stations);
+    }
+
+    /// <summary>
+    /// Several stations cooking one dish each take its units as they land, so the last dishes'
+    /// units can end up split between them: one holds a bun, the other a patty, neither can
+    /// cook, and nothing else will ever bring what they miss; the level then never ends. Safe
+    /// when the dish is a single unit, when it is ordered once, has no unit twice and shares
+    /// nothing (the leftmost station then takes every unit it needs), or when the board has
+    /// spares enough that one of the stations can always finish: a set's units for each other station.
+    /// </summary>
+    private static void CheckSharedDishes(ContentContext context, JsonFields at, ProducerConfig[] stations, List<(int Index, RecipeSO Dish)> mains, BoardColumns board, IngredientDemand demand)
+    {
+        foreach (var group in mains.GroupBy(station => station.Dish, ReferenceEqualityComparer.Instance))
+        {
+            var members = group.ToList();
+            var dish = members[0].Dish;
+            var units = new IngredientTally();
+            foreach (var item in IngredientDemand.Units(dish))
+                units.Add(item);
+            var ordered = demand.Orders.Count(order => ReferenceEquals(order, dish));
+            if (members.Count < 2 || ordered == 0 || units.Total <= 1)
+                continue;
+            var shared = units.Items.Any(item => mains.Any(other => !ReferenceEquals(other.Dish, dish) && IngredientDemand.Units(other.Dish).Contains(item)));
+            if (ordered == 1 && units.Items.All(item => units[item] == 1) && !shared)
+                continue;
+
+            var others = members.Count - 1;
+            var missing = units.Items.Where(item => board.ReachableTally[item] - demand.Needed[item] < others * units[item]).ToList();
+            if (missing.Count == 0)
+                continue;
+            var wanted = Place.List(units.Items.Select(item => $"{others * units[item]} {item.Name}"));
+            var spare = Place.List(missing.Select(item => $"{Math.Max(0, board.ReachableTally[item] - demand.Needed[item])} {item.Name}"));
+            var first = members[0].Index;
+            var alike = Place.List(members.Skip(1).Select(member => StationName(stations, member.Index)));
+            context.Trap(
+                at,
+                StationPlace(stations, first),
+                $"cooks '{dish.Name}', and so {(members.Count == 2 ? "does" : "do")} {alike}: each takes {dish.Name}'s ingredients as they land, so the units of the last {dish.Name} can end up split between them with none able to cook, and then the level never ends. Cook each dish at one station, or put spares on the board for one of them to finish: {wanted} beyond what the orders use (the board has {spare} to spare)");
+        }
+    }
+
+    /// <summary>
+    /// A station whose dish nobody orders still collects it once. When it is the leftmost taker
+    /// of an ingredient, the first unit of that ingredient to land is its, whatever the player
+    /// does; without a spare, an order is then short of it for good.
+    /// </summary>
+    private static void CheckUnorderedFirstTakers(ContentContext context, JsonFields at, ProducerConfig[] stations, List<(int Index, RecipeSO Dish)> mains, BoardColumns board, IngredientDemand demand)
+    {
+        foreach (var (index, dish) in mains)
+        {
+            if (demand.Orders.Contains(dish, ReferenceEqualityComparer.Instance))
+                continue;
+            foreach (var item in IngredientDemand.Units(dish).Distinct<ItemDataSO>(ReferenceEqualityComparer.Instance))
+            {
+                var takers = mains.Where(station => IngredientDemand.Units(station.Dish).Contains(item)).ToList();
+                if (takers[0].Index != index || demand.Needed[item] == 0 || board.ReachableTally[item] > demand.Needed[item])
+                    continue;
+                context.Trap(
+                    at,
+                    StationPlace(stations, index),
+                    $"cooks '{dish.Name}', which no customer of this level orders, and is the leftmost station whose dish takes {item.Name}: the first {item.Name} to land goes to it and is never served, and the board has no {item.Name} to spare, so the orders come up short. Remove the station, or put a spare {item.Name} on the board");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A station cooks only the first dish of its list, but the out-of-space check asks whether
+    /// any dish of the list still misses a docked unit. A later dish listing a unit of the
+    /// station's own dish more often keeps a full dock holding that unit from ever being judged,
+    /// while no chef fetches it: the level never ends.
+    /// </summary>
+    private static void CheckExtraDishes(ContentContext context, JsonFields at, ProducerConfig[] stations)
+    {
+        for (var i = 0; i < stations.Length; i++)
+        {
+            if (stations[i].recipeSO is not [{ } main, .. var rest])
+                continue;
+            for (var j = 0; j < rest.Length; j++)
+            {
+                if (rest[j] is not { } extra)
+                    continue;
+                foreach (var item in IngredientDemand.Units(main).Distinct<ItemDataSO>(ReferenceEqualityComparer.Instance))
+                {
+                    int own = Count(main, item), listed = Count(extra, item);
+                    if (listed > own)
+                    {
+                        context.Trap(
+                            at,
+                            $"{StationPlace(stations, i)}, recipeSO dish {j + 2} '{extra.Name}'",
+                            $"lists {item.Name} {listed} times but the station's own dish '{main.Name}' lists it {own} time(s): the station cooks only '{main.Name}', yet the out-of-space check counts its other dishes, so a full dock holding a {item.Name} is never judged lost while no chef fetches it, and the level never ends. Leave '{extra.Name}' out of this station's recipeSO");
+                    }
+                }
+            }
+        }
+    }
+
+    private static int Count(RecipeSO dish, ItemDataSO item) => IngredientDemand.Units(dish).Count(unit => ReferenceEquals(unit, item));
+
+    private static string StationName(ProducerConfig[] stations, int index) =>
+        Place.Entry("station", index, stations[index]._producerObjectSO?.Name);
+
+    private static string StationPlace(ProducerConfig[] stations, int index) => LevelValidator.StationPlace(stations, index);
+}
