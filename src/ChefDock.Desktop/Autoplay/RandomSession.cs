@@ -1,15 +1,16 @@
-using ChefDock.Desktop.Commands;
 using ChefDock.Engine.Analytics;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Storage;
 using ChefDock.Engine.Timing;
+using ChefDock.Game.Autoplay;
 using ChefDock.Game.Content;
+using ChefDock.Game.Screens;
 using GameVoid = ChefDock.Game.Events.Void;
 
 namespace ChefDock.Desktop.Autoplay;
 
 /// <summary>
-/// Plays one level headless with the <see cref="RandomPlayer"/> from a first launch's coins:
+/// Plays one level headless with an honest random player from a first launch's coins:
 /// losses, paid play-ons and retries, until it is won or the player gives up, then watches a
 /// while for anything late. It counts, from the game's own channels, each ending that follows
 /// another with no play-on between and each fail reason raised behind an ending.
@@ -64,7 +65,8 @@ public static class RandomSession
         channels.PlayOnResumeGame.Subscribe(OnPlayOn);
         channels.LevelFailType.Subscribe(OnFail);
         channels.AllOrdersBooked.Subscribe(OnBooked);
-        var player = new RandomPlayer(pace, seed, Retries);
+        var player = new HonestPlayer(new RandomPolicy(), pace, seed);
+        var answers = new FailScreenAnswerer(pace, seed, Retries);
         var stillFrames = (int)Math.Ceiling(maxGameSeconds / FrameClock.FixedStep);
         var watchFrames = (int)Math.Ceiling(watchAfterEndSeconds / FrameClock.FixedStep);
         var unfinished = false;
@@ -74,9 +76,10 @@ public static class RandomSession
             while (endedAt < 0 || frames - endedAt < watchFrames)
             {
                 player.BeforeFrame(game.Scene);
+                answers.BeforeFrame(game.Scene);
                 game.Tick();
                 frames++;
-                if (endedAt < 0 && (wins > 0 || player.GaveUp))
+                if (endedAt < 0 && (wins > 0 || answers.GaveUp))
                 {
                     endedAt = frames;
                 }

@@ -45,11 +45,20 @@ public sealed record CommandLine
     /// <summary>For an each-level autoplay: how many times each level is played per pace, each with its own tap rhythm.</summary>
     public int? Runs { get; init; }
 
-    /// <summary>For an each-level autoplay: who plays (<see cref="Policies"/>); null is the greedy bot.</summary>
+    /// <summary>For autoplay and validate: who plays (<see cref="Policies"/>); null is the skilled player (autoplay) or every policy (validate).</summary>
     public string? Policy { get; init; }
 
-    /// <summary>The players an each-level autoplay knows: the greedy bot, and a random tapper that loses, plays on and retries.</summary>
-    public static readonly string[] Policies = ["greedy", "random"];
+    /// <summary>The players' policies: a random tapper, a greedy one, a skilled planner.</summary>
+    public static readonly string[] Policies = Game.Autoplay.TapPolicies.Names;
+
+    /// <summary>For validate: the seed the runs' seeds are drawn from.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>For validate: how many worker processes play the levels at once.</summary>
+    public int? Jobs { get; init; }
+
+    /// <summary>For validate: the table as Markdown instead of text.</summary>
+    public bool Markdown { get; init; }
 
     /// <summary>The tap paces autoplay knows.</summary>
     public static readonly string[] Paces = ["slow", "fast", "steady"];
@@ -64,7 +73,10 @@ public sealed record CommandLine
     public static readonly string[] Screens = ["home", "map", "settings", "pause"];
 
     /// <summary>The commands <see cref="Parse"/> knows.</summary>
-    public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot"];
+    public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot", ValidateWorkerCommand];
+
+    /// <summary>The command validate runs in each of its worker processes; not for people, so not in the help.</summary>
+    public const string ValidateWorkerCommand = "validate-worker";
 
     /// <summary>Parses arguments; a mistake comes back as an error text, never an exception.</summary>
     public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
@@ -135,6 +147,17 @@ public sealed record CommandLine
                     error = policy is not null && Policies.Contains(policy) ? null : $"--policy needs one of: {string.Join(", ", Policies)}";
                     line = line with { Policy = policy };
                     break;
+                case "--seed":
+                    error = ParseWhole(arg, Next(), out var seed);
+                    line = line with { Seed = seed };
+                    break;
+                case "--jobs":
+                    error = ParsePositive(arg, Next(), out var jobs);
+                    line = line with { Jobs = jobs };
+                    break;
+                case "--markdown":
+                    line = line with { Markdown = true };
+                    break;
                 case "--runs":
                     error = ParsePositive(arg, Next(), out var runs);
                     line = line with { Runs = runs };
@@ -191,6 +214,18 @@ public sealed record CommandLine
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
         {
             return $"{name} needs a whole number of 1 or more";
+        }
+
+        value = n;
+        return null;
+    }
+
+    private static string? ParseWhole(string name, string? text, out int? value)
+    {
+        value = null;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            return $"{name} needs a whole number of 0 or more";
         }
 
         value = n;

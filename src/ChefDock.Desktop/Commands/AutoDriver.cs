@@ -1,12 +1,13 @@
-using ChefDock.Desktop.Autoplay;
 using ChefDock.Engine.Scenes;
+using ChefDock.Game.Autoplay;
 using ChefDock.Game.LevelScene;
+using ChefDock.Game.Screens;
 using GameVoid = ChefDock.Game.Events.Void;
 
 namespace ChefDock.Desktop.Commands;
 
 /// <summary>
-/// Keeps a game playing by itself for soaks and benchmarks: the greedy player taps, and when a
+/// Keeps a game playing by itself for soaks and benchmarks: an honest player taps, and when a
 /// level ends the driver presses next level (after a win) or retry (after a loss), as a player
 /// would on the end screens.
 /// </summary>
@@ -15,8 +16,11 @@ public sealed class AutoDriver : IDisposable
     /// <summary>Seconds the end of a level is left on screen before the driver moves on.</summary>
     public const float EndPause = 5f;
 
+    /// <summary>The player a soak uses unless told otherwise: the one that plays well.</summary>
+    public const string DefaultPolicy = "skilled";
+
     private readonly GameInstance _game;
-    private readonly GreedyPlayer _player;
+    private readonly HonestPlayer _player;
     private float _overFor;
     private bool _won;
 
@@ -25,10 +29,11 @@ public sealed class AutoDriver : IDisposable
     {
     }
 
-    public AutoDriver(GameInstance game, TapPace pace)
+    /// <summary>A driver whose player follows <paramref name="policy"/> (one of <see cref="TapPolicies.Names"/>) at <paramref name="pace"/>, seeded with <paramref name="seed"/>.</summary>
+    public AutoDriver(GameInstance game, TapPace pace, string policy = DefaultPolicy, int seed = 1)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
-        _player = new GreedyPlayer(pace);
+        _player = new HonestPlayer(TapPolicies.Create(policy) ?? throw new ArgumentException($"unknown policy '{policy}'", nameof(policy)), pace, seed);
         game.Session.Channels.AllOrdersCompleted.Subscribe(OnWon);
         game.Session.Channels.LevelFailType.Subscribe(OnLost);
     }
@@ -37,7 +42,8 @@ public sealed class AutoDriver : IDisposable
 
     public int LevelsLost { get; private set; }
 
-    public int Taps => _player.Taps;
+    /// <summary>Taps that took an item off the board.</summary>
+    public int Taps => _player.EffectiveTaps;
 
     /// <summary>Frames whose step reloaded the scene; their allocations are a level's set-up, not play.</summary>
     public int Reloads { get; private set; }

@@ -1,9 +1,10 @@
-using ChefDock.Desktop.Autoplay;
 using System.Diagnostics;
 using System.Globalization;
 using ChefDock.Desktop.Cli;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Timing;
+using ChefDock.Game.Autoplay;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Commands;
 
@@ -31,7 +32,7 @@ public static class AutoplayCommand
         {
             using var game = new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics);
             game.Start(1080, 1920);
-            using var driver = new AutoDriver(game, pace);
+            using var driver = new AutoDriver(game, pace, line.Policy ?? AutoDriver.DefaultPolicy);
             var seconds = line.Seconds ?? DefaultSeconds;
             var clock = Stopwatch.StartNew();
             long frames = 0;

@@ -5,6 +5,7 @@ using ChefDock.Desktop.Commands.Bench;
 using ChefDock.Desktop.Window;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Scenes;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Commands;
 

@@ -36,6 +36,7 @@ public static class CommandRunner
             {
                 "validate-content" => ValidateContentCommand.Run(line, output),
                 "validate" => ValidateCommand.Run(line, output, errors),
+                CommandLine.ValidateWorkerCommand => ValidateWorkerCommand.Run(line, output, errors),
                 "autoplay" => AutoplayCommand.Run(line, output, errors),
                 "bench" => BenchCommand.Run(line, output, errors),
                 "screenshot" => ScreenshotCommand.Run(line, output, errors),

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChefDock.Desktop.Autoplay;
 using ChefDock.Desktop.Cli;
+using ChefDock.Game.Autoplay;
 
 namespace ChefDock.Desktop.Commands;
 
@@ -33,13 +34,21 @@ public static class EndingsSoak
                     continue;
                 }
 
-                var results = new List<LevelRunResult>();
+                var results = new List<TrialResult>();
                 var runs = line.Runs ?? 1;
                 for (var n = 1; n <= setup.Content.LevelConfig.Levels.Count; n++)
                 {
                     for (var run = 0; run < runs; run++)
                     {
-                        var result = LevelRunner.Run(setup.Content, n, line.Seconds ?? MaxSecondsPerLevel, pace, WatchAfterEndSeconds, seed: (n * 1000) + run);
+                        var options = new TrialOptions
+                        {
+                            Policy = line.Policy ?? AutoDriver.DefaultPolicy,
+                            Pace = pace,
+                            Seed = (n * 1000) + run,
+                            MaxGameSeconds = line.Seconds ?? MaxSecondsPerLevel,
+                            WatchAfterEndSeconds = WatchAfterEndSeconds,
+                        };
+                        var result = LevelTrial.Play(setup.Content, n, options);
                         results.Add(result);
                         if (runs == 1 || !result.EndedOnce)
                         {
@@ -80,14 +89,14 @@ public static class EndingsSoak
         return results.Count > 0 && results.TrueForAll(static r => r.Sound);
     }
 
-    private static string Describe(LevelRunResult result) => result.EndedOnce
+    private static string Describe(TrialResult result) => result.EndedOnce
         ? result + "; ended once"
         : result + string.Create(CultureInfo.InvariantCulture, $"; {result.Endings} endings, {result.FailReasonsAfterEnding} fail reasons after the end");
 
-    private static string Summary(TapPace pace, List<LevelRunResult> results)
+    private static string Summary(TapPace pace, List<TrialResult> results)
     {
-        int Count(Func<LevelRunResult, bool> which) => results.Count(which);
+        int Count(Func<TrialResult, bool> which) => results.Count(which);
         return string.Create(CultureInfo.InvariantCulture,
-            $"endings soak at the {pace.Describe()}: {results.Count} level runs, {Count(r => r.EndedOnce)} ended exactly once ({Count(r => r.EndedOnce && r.Outcome == LevelOutcome.Won)} won, {Count(r => r.EndedOnce && r.Outcome == LevelOutcome.Lost)} lost), {Count(r => r.Outcome is LevelOutcome.Unfinished or LevelOutcome.NoBoard)} unfinished, {Count(r => r.Endings > 1)} with more than one ending, {Count(r => r.FailReasonsAfterEnding > 0)} with a fail reason after the end");
+            $"endings soak at the {pace.Describe()}: {results.Count} level runs, {Count(r => r.EndedOnce)} ended exactly once ({Count(r => r.EndedOnce && r.Outcome == TrialOutcome.Won)} won, {Count(r => r.EndedOnce && r.Outcome == TrialOutcome.Lost)} lost), {Count(r => r.Outcome is TrialOutcome.Unfinished or TrialOutcome.NoBoard)} unfinished, {Count(r => r.Endings > 1)} with more than one ending, {Count(r => r.FailReasonsAfterEnding > 0)} with a fail reason after the end");
     }
 }

@@ -5,6 +5,7 @@ using ChefDock.Desktop.Input;
 using ChefDock.Desktop.Window;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Logging;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Commands;
 

@@ -4,6 +4,7 @@ using ChefDock.Desktop.Rendering;
 using ChefDock.Desktop.Window;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Logging;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Commands;
 

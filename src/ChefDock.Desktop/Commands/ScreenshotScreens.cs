@@ -1,6 +1,7 @@
 using ChefDock.Engine.Input;
 using ChefDock.Engine.Ui;
 using ChefDock.Game.LevelScene;
+using ChefDock.Game.Screens;
 using ChefDock.Game.Screens.Home;
 
 namespace ChefDock.Desktop.Commands;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ChefDock.Desktop.Autoplay;
 using ChefDock.Engine.Scenes;
+using ChefDock.Game.Autoplay;
 using ChefDock.Game.LevelScene;
 using ChefDock.Game.Settings;
 

@@ -5,6 +5,7 @@ using ChefDock.Desktop.Commands;
 using ChefDock.Desktop.Input;
 using ChefDock.Engine.Logging;
 using ChefDock.Engine.Timing;
+using ChefDock.Game.Screens;
 using Raylib_cs;
 
 namespace ChefDock.Desktop.Window;

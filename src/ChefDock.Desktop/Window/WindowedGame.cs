@@ -3,6 +3,7 @@ using ChefDock.Desktop.Commands;
 using ChefDock.Desktop.Input;
 using ChefDock.Desktop.Rendering;
 using ChefDock.Engine.Logging;
+using ChefDock.Game.Screens;
 using Raylib_cs;
 
 namespace ChefDock.Desktop.Window;

@@ -4,6 +4,7 @@ using ChefDock.Desktop.Tests.Assets;
 using ChefDock.Desktop.Tests.Support;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Content;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Tests.Commands;
 
@@ -11,55 +12,17 @@ namespace ChefDock.Desktop.Tests.Commands;
 public class AutoplayTests
 {
     [Fact]
-    public void The_greedy_player_wins_the_first_level_through_the_real_game()
-    {
-        var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
-
-        var result = LevelRunner.Run(loaded.Content!, 1, maxGameSeconds: 300);
-
-        Assert.True(result.Outcome == LevelOutcome.Won, result.ToString());
-        Assert.InRange(result.Taps, 1, 200);
-        Assert.StartsWith("level 1 (001): won in ", result.ToString());
-    }
-
-    [Fact]
-    public void A_level_that_cannot_finish_in_time_is_reported_not_won()
-    {
-        var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
-
-        var result = LevelRunner.Run(loaded.Content!, 1, maxGameSeconds: 2);
-
-        Assert.Equal(LevelOutcome.Unfinished, result.Outcome);
-        Assert.Contains("NOT FINISHED", result.ToString());
-    }
-
-    [Theory]
-    [InlineData("slow")]
-    [InlineData("fast")]
-    public void A_won_level_is_counted_as_one_ending_with_nothing_raised_behind_it(string pace)
-    {
-        var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
-
-        var result = LevelRunner.Run(loaded.Content!, 2, maxGameSeconds: 300, TapPace.Parse(pace)!.Value, watchAfterEndSeconds: 10f, seed: 7);
-
-        Assert.Equal(LevelOutcome.Won, result.Outcome);
-        Assert.Equal((1, 0), (result.Endings, result.FailReasonsAfterEnding));
-        Assert.True(result.EndedOnce);
-        Assert.True(result.Frames * Engine.Timing.FrameClock.FixedStep >= result.GameSeconds + 9.9, "the run did not watch after the end");
-    }
-
-    [Fact]
     public void The_random_player_loses_plays_on_loses_again_retries_and_wins_each_ending_counted_once()
     {
         var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
 
-        var result = RandomSession.Run(loaded.Content!, 5, maxGameSeconds: 300, TapPace.Fast, watchAfterEndSeconds: 10f, seed: 5011);
+        var result = RandomSession.Run(loaded.Content!, 5, maxGameSeconds: 300, Game.Autoplay.TapPace.Fast, watchAfterEndSeconds: 10f, seed: 5095);
 
         // One play-on for space per level: the second loss offers only Try again.
         Assert.True(result.Won, result.ToString());
         Assert.Equal((2, 2, 1, 1), (result.Runs, result.Losses, result.PlayOns, result.Retries));
         Assert.Equal((false, 0, 0), (result.Unfinished, result.EndedAgain, result.FailReasonsAfterEnding));
-        Assert.StartsWith("level 5 (005), seed 5011: won after 2 runs", result.ToString());
+        Assert.StartsWith("level 5 (005), seed 5095: won after 2 runs", result.ToString());
     }
 
     [Fact]

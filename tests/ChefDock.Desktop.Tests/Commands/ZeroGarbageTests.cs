@@ -7,6 +7,7 @@ using ChefDock.Engine.Audio;
 using ChefDock.Engine.Logging;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Content;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Tests.Commands;
 

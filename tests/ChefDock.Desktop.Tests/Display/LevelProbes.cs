@@ -1,7 +1,7 @@
 using System.Numerics;
-using ChefDock.Desktop.Autoplay;
 using ChefDock.Desktop.Tests.Support;
 using ChefDock.Engine.Rendering;
+using ChefDock.Game.Autoplay;
 
 namespace ChefDock.Desktop.Tests.Display;
 

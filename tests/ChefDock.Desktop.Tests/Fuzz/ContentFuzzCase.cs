@@ -5,6 +5,7 @@ using ChefDock.Desktop.Commands;
 using ChefDock.Desktop.Tests.Support;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Logging;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Tests.Fuzz;
 

@@ -1,6 +1,6 @@
-using ChefDock.Desktop.Autoplay;
 using ChefDock.Desktop.Input;
 using ChefDock.Desktop.Tests.Support;
+using ChefDock.Game.Autoplay;
 
 namespace ChefDock.Desktop.Tests.Input;
 

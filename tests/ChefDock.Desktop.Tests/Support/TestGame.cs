@@ -1,9 +1,9 @@
-using ChefDock.Desktop.Commands;
 using ChefDock.Engine.Analytics;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Logging;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Content;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Tests.Support;
 

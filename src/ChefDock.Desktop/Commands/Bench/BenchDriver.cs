@@ -1,6 +1,7 @@
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.LevelScene;
+using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Commands.Bench;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Ui;
 
-namespace ChefDock.Desktop.Autoplay;
+namespace ChefDock.Game.Autoplay;
 
 /// <summary>
 /// What a player does when a popup covers the board: finds the panel in front of the point

@@ -6,9 +6,8 @@ using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Storage;
 using ChefDock.Game.Content;
 using ChefDock.Game.LevelScene;
-using ChefDock.Game.Screens;
 
-namespace ChefDock.Desktop.Commands;
+namespace ChefDock.Game.Screens;
 
 /// <summary>
 /// The running game: the session over the loaded content and the scene manager that builds and
@@ -17,7 +16,7 @@ namespace ChefDock.Desktop.Commands;
 /// </summary>
 public sealed class GameInstance : IDisposable
 {
-    public GameInstance(GameContent content, IReadOnlyDictionary<string, AudioClip>? clips, IPreferenceStore preferences, IAudioService audio, IAnalytics analytics, Game.Settings.IDisplayMode? display = null)
+    public GameInstance(GameContent content, IReadOnlyDictionary<string, AudioClip>? clips, IPreferenceStore preferences, IAudioService audio, IAnalytics analytics, Settings.IDisplayMode? display = null)
     {
         ArgumentNullException.ThrowIfNull(content);
         Session = new GameSession(content, clips) { Display = display };
@@ -44,7 +43,7 @@ public sealed class GameInstance : IDisposable
     /// </summary>
     public void Start(int width, int height, bool atHome = false)
     {
-        Scenes.Load(atHome ? Game.Screens.Home.HomeSceneBuilder.SceneName : null);
+        Scenes.Load(atHome ? Home.HomeSceneBuilder.SceneName : null);
         SetScreen(width, height);
     }
 

@@ -3,7 +3,7 @@ using ChefDock.Engine.Scenes;
 using ChefDock.Game.Board;
 using ChefDock.Game.LevelScene;
 
-namespace ChefDock.Desktop.Autoplay;
+namespace ChefDock.Game.Autoplay;
 
 /// <summary>What a player sees of the board: the item a tap can take from each column, and where it is on screen.</summary>
 public static class BoardView
