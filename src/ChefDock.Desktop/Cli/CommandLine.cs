@@ -73,7 +73,7 @@ public sealed record CommandLine
     public static readonly string[] Screens = ["home", "map", "settings", "pause"];
 
     /// <summary>The commands <see cref="Parse"/> knows.</summary>
-    public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot", ValidateWorkerCommand];
+    public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot"];
 
     /// <summary>The command validate runs in each of its worker processes; not for people, so not in the help.</summary>
     public const string ValidateWorkerCommand = "validate-worker";
@@ -86,7 +86,7 @@ public sealed record CommandLine
         var i = 0;
         if (args.Count > 0 && !args[0].StartsWith('-'))
         {
-            if (!Commands.Contains(args[0]))
+            if (!Commands.Contains(args[0]) && args[0] != ValidateWorkerCommand)
             {
                 return (null, $"unknown command '{args[0]}' (known: {string.Join(", ", Commands)})");
             }

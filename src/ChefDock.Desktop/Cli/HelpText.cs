@@ -9,21 +9,33 @@ public static class HelpText
         Usage:
           chefdock [options]                      play in a window
           chefdock validate-content [options]     check every content file and report each fault
-          chefdock validate [--seconds N]         autoplay every authored level and prove it can be won
-                                                  (N: game seconds allowed per level, default 600)
-          chefdock autoplay [--seconds N] [--pace slow|fast|steady]
+          chefdock validate [--runs R] [--seed S] [--level N] [--policy random|greedy|skilled]
+                            [--pace slow|fast] [--jobs J] [--seconds N] [--json | --markdown]
+                                                  play every authored level (or level N) R times (default 3)
+                                                  with each player (random taps any top item, greedy what
+                                                  is asked for now, skilled plans ahead) at the slow and
+                                                  fast pace, seeds drawn from S (default 1), in J worker
+                                                  processes (default: half the cores), and print a table:
+                                                  win rates with their 95% range, times to win, time to
+                                                  spare, the dock's fullest, losing choices per game;
+                                                  fails when skilled at the slow pace wins no run of a
+                                                  level or a run does not end exactly once (N: game
+                                                  seconds per level, default 600); --json gives the same
+                                                  with every run, --markdown the table in Markdown
+          chefdock autoplay [--seconds N] [--pace slow|fast|steady] [--policy random|greedy|skilled]
                                                   play levels headless for N seconds (soak, default 60);
                                                   slow taps 1-2 s apart, fast 0.1-0.3 s, steady (default)
-                                                  every 0.2 s
+                                                  every 0.2 s; the player sees only the screen (skilled
+                                                  unless told)
           chefdock autoplay --each-level [--pace slow|fast|steady] [--runs R] [--seconds N]
-                             [--policy greedy|random]
+                             [--policy random|greedy|skilled]
                                                   play every authored level R times (default 1) per pace
                                                   (both unless one is given) and count how each ends:
                                                   exactly one ending, none unfinished, no fail reason
                                                   after an end (N: game seconds per level, default 900);
-                                                  random taps any top item, plays on when it can pay
-                                                  and otherwise retries (twice), counting losses,
-                                                  play-ons and any second ending without a play-on
+                                                  random also plays on when it can pay and otherwise
+                                                  retries (twice), counting losses, play-ons and any
+                                                  second ending without a play-on
           chefdock bench [--level N] [--frames N] [--json]
                                                   play one level (default: the busiest) over and over, headless
                                                   and, with a display, in the window, with the player's logs;

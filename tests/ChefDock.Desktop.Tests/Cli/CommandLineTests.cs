@@ -42,6 +42,16 @@ public class CommandLineTests
         Assert.Equal(("slow", 5, "random"), (line.Pace, line.Runs, line.Policy));
     }
 
+    [Fact]
+    public void A_validate_run_is_asked_for_with_its_runs_seed_workers_and_format()
+    {
+        var (line, error) = CommandLine.Parse(["validate", "--runs", "4", "--seed", "0", "--jobs", "3", "--policy", "skilled", "--pace", "fast", "--markdown"]);
+
+        Assert.Null(error);
+        Assert.Equal(("validate", 4, 0, 3), (line!.Command, line.Runs, line.Seed, line.Jobs));
+        Assert.Equal(("skilled", "fast", true, false), (line.Policy, line.Pace, line.Markdown, line.Json));
+    }
+
     [Theory]
     [InlineData(new[] { "cook" }, "unknown command 'cook'")]
     [InlineData(new[] { "--level" }, "--level needs a whole number")]
@@ -54,7 +64,9 @@ public class CommandLineTests
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "autoplay", "--pace", "brisk" }, "--pace needs one of: slow, fast, steady")]
     [InlineData(new[] { "autoplay", "--runs", "0" }, "--runs needs a whole number")]
-    [InlineData(new[] { "autoplay", "--each-level", "--policy", "clever" }, "--policy needs one of: greedy, random")]
+    [InlineData(new[] { "autoplay", "--each-level", "--policy", "clever" }, "--policy needs one of: random, greedy, skilled")]
+    [InlineData(new[] { "validate", "--seed", "-1" }, "--seed needs a whole number of 0 or more")]
+    [InlineData(new[] { "validate", "--jobs", "0" }, "--jobs needs a whole number of 1 or more")]
     [InlineData(new[] { "screenshot", "--screen", "credits" }, "--screen needs one of: home, map, settings, pause")]
     [InlineData(new[] { "screenshot", "--screen" }, "--screen needs one of: home, map, settings, pause")]
     public void Mistakes_come_back_as_messages(string[] args, string expected)
@@ -68,7 +80,7 @@ public class CommandLineTests
     [Fact]
     public void Help_names_every_command_and_option()
     {
-        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs", "--policy", "--screen"]))
+        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs", "--policy", "--screen", "--seed", "--jobs", "--json", "--markdown"]))
         {
             Assert.Contains(word, HelpText.Text);
         }
