@@ -26,7 +26,9 @@ public sealed class BenchDriver : IDisposable
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
         _levelKey = levelKey;
         _level = level;
-        _driver = new AutoDriver(game);
+        // A steady greedy player: one even, busy rhythm of taps, deliveries and customers to
+        // measure the game under, the same from one bench to the next.
+        _driver = new AutoDriver(game, Game.Autoplay.TapPace.Steady, "greedy");
     }
 
     public AutoDriver Auto => _driver;

@@ -18,7 +18,8 @@ public sealed class UI_Coins : Component
     {
         if (Coin_UI.IsPresent())
         {
-            Coin_UI.Value = CalcUtils.FormatNumber(availableCoins);
+            // Balances under a thousand read as plain numbers: their texts are made once.
+            Coin_UI.Value = availableCoins is >= 0 and < 1000 ? NumberTexts.Of(availableCoins) : CalcUtils.FormatNumber(availableCoins);
         }
     }
 
