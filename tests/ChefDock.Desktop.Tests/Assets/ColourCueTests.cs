@@ -6,13 +6,28 @@ namespace ChefDock.Desktop.Tests.Assets;
 /// <summary>
 /// The recipe boxes over the stations stay readable to red-green colour-blind players: a
 /// collected box differs from an open one by more than colour, and the pairs a player must
-/// tell apart stay apart under simulated protanopia and deuteranopia.
+/// tell apart stay apart under simulated protanopia and deuteranopia: lettuce and tomato, and
+/// the ingredients of each newer dish, which share a station's bubble. Every item also differs
+/// from every other by shape (see the silhouette tests), which is what older look-alikes such
+/// as the fish and the onion rely on.
 /// </summary>
 public class ColourCueTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData("ingredient_box", "ingredient_box_filled", 30.0)]
     [InlineData("ingredient_lettuce", "ingredient_tomato", 20.0)]
+    [InlineData("ingredient_noodles", "ingredient_egg", 20.0)]
+    [InlineData("ingredient_noodles", "ingredient_onion", 20.0)]
+    [InlineData("ingredient_egg", "ingredient_onion", 20.0)]
+    [InlineData("ingredient_chicken", "ingredient_egg", 20.0)]
+    [InlineData("ingredient_noodles", "ingredient_shrimp", 20.0)]
+    [InlineData("ingredient_rice", "ingredient_shrimp", 20.0)]
+    [InlineData("ingredient_chicken", "ingredient_onion", 20.0)]
+    [InlineData("ingredient_bread", "ingredient_avocado", 20.0)]
+    [InlineData("ingredient_banana", "ingredient_strawberry", 20.0)]
+    [InlineData("ingredient_banana", "ingredient_milk", 20.0)]
+    [InlineData("ingredient_strawberry", "ingredient_milk", 20.0)]
+    [InlineData("ingredient_blueberry", "ingredient_milk", 20.0)]
     public void Pairs_a_player_tells_apart_stay_apart_under_red_green_colour_blindness(string a, string b, double least)
     {
         var (ca, cb) = (MeanColour(a), MeanColour(b));
