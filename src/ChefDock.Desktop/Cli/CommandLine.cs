@@ -73,7 +73,10 @@ public sealed record CommandLine
     public static readonly string[] Screens = ["home", "map", "settings", "pause"];
 
     /// <summary>The commands <see cref="Parse"/> knows.</summary>
-    public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot"];
+    public static readonly string[] Commands = ["play", "validate-content", "validate", "autoplay", "bench", "screenshot", "generate"];
+
+    /// <summary>For generate: the words after the command, which it reads itself (its knobs are its own).</summary>
+    public IReadOnlyList<string> CommandArgs { get; init; } = [];
 
     /// <summary>The command validate runs in each of its worker processes; not for people, so not in the help.</summary>
     public const string ValidateWorkerCommand = "validate-worker";
@@ -93,6 +96,10 @@ public sealed record CommandLine
 
             line = line with { Command = args[0] };
             i = 1;
+            if (line.Command == "generate")
+            {
+                return GenerateLine(line, args);
+            }
         }
 
         for (; i < args.Count; i++)
@@ -206,6 +213,35 @@ public sealed record CommandLine
         }
 
         return (line with { Clicks = clicks }, null);
+    }
+
+    // generate keeps its own options; only the shared ones it needs are read here.
+    private static (CommandLine? Line, string? Error) GenerateLine(CommandLine line, IReadOnlyList<string> args)
+    {
+        var own = new List<string>();
+        for (var i = 1; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--help" or "-h":
+                    line = line with { Help = true };
+                    break;
+                case "--content":
+                    var error = ParseText(args[i], i + 1 < args.Count ? args[++i] : null, out var content);
+                    if (error is not null)
+                    {
+                        return (null, error);
+                    }
+
+                    line = line with { ContentDir = content };
+                    break;
+                default:
+                    own.Add(args[i]);
+                    break;
+            }
+        }
+
+        return (line with { CommandArgs = own }, null);
     }
 
     private static string? ParsePositive(string name, string? text, out int? value)

@@ -49,6 +49,9 @@ public static class HelpText
                                                   --autoplay lets the game play itself until then;
                                                   --screen shows the home screen, the level map, or the
                                                   level with its settings or pause menu opened
+          chefdock generate [knobs] --out DIR     make level files for a designer to review, keeping
+                                                  only those the content checks pass and the bots'
+                                                  measured difficulty fits (chefdock generate --help)
 
         Options:
           --level N          start at level N (stored as the current level), not on the home screen
@@ -67,5 +70,51 @@ public static class HelpText
         Keys: left click or touch taps, 1-9 tap the top item of columns 1-9, Esc closes what is on
         top or pauses, Enter or Space press the main button, Tab and the arrows move between
         buttons, M mutes, F11 or Alt+Enter toggles fullscreen.
+        """;
+
+    /// <summary>The text of <c>chefdock generate --help</c>.</summary>
+    public const string Generate = """
+        chefdock generate: make candidate levels from a blueprint and a seed, refuse those the content
+        checks refuse, play the rest with the bots, and keep those in the difficulty band asked for.
+        The same options and seed make the same levels. Each kept level records in "generationInfo"
+        the command that makes it again.
+
+        Usage:
+          chefdock generate [options] [knobs]
+
+        Options:
+          --seed S           first seed (default 1); each candidate takes the next
+          --count N          levels to keep (default 1), numbered from --from
+          --from LEVEL       the level number the first is made for (default 11): its file is
+                             LEVEL.json (e.g. 011.json), and it is measured as that level, with the
+                             tutorial and feature announcement a player meets there
+          --out DIR          write the kept levels into DIR (without it they are printed);
+                             an existing file is kept unless --replace is given
+          --tries N          candidates tried per level before giving up (default 40)
+          --runs R           measured plays per bot for each candidate (default 10; 0 keeps every
+                             candidate the content checks pass, unmeasured)
+          --win LOW-HIGH     the band of the skilled bot's win rate at a slow pace (default 0.9-1)
+          --random-below X   the random bot's win rate must not pass X (default 1)
+          --time-slack F     give the level a clock of F times its slowest measured slow win
+          --content DIR      the content whose dishes, stations and checks are used
+
+        Knobs:
+          --columns N        board width (default 5)
+          --rows N           board height; without --customers, as many customers as fit, the rest spares
+          --dishes N         kinds of dish, one station each (default 2)
+          --dish ID          a dish the menu should hold (repeatable)
+          --customers N      customers; the board's height follows from their orders
+          --max-dishes N     the most dishes one customer orders (1-3, default 1)
+          --mixed X          the share of customers who order more than one dish (0-1)
+          --seats N          seats (default 2; fewer when the queue could not fill them)
+          --chefs N          chefs (default 2)
+          --decoys N         spare items no order needs
+          --buried N         how many spares lie above needed items, so digging costs a slot
+          --hidden N         items that start hidden
+          --hidden-from ROW  the shallowest row a hidden item starts in (default 1; 0 is the top)
+          --scramble X       0 lays the board out in serving order, 1 shuffles it (default 0.3)
+          --time-limit S     seconds on the clock
+
+        Exit codes: 0 all kept, 1 a level found no candidate in its tries, 2 bad options or content.
         """;
 }

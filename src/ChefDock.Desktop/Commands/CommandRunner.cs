@@ -20,7 +20,7 @@ public static class CommandRunner
 
         if (line.Help)
         {
-            output.WriteLine(HelpText.Text);
+            output.WriteLine(line.Command == "generate" ? HelpText.Generate : HelpText.Text);
             return ExitCodes.Ok;
         }
 
@@ -40,6 +40,7 @@ public static class CommandRunner
                 "autoplay" => AutoplayCommand.Run(line, output, errors),
                 "bench" => BenchCommand.Run(line, output, errors),
                 "screenshot" => ScreenshotCommand.Run(line, output, errors),
+                "generate" => Generate.GenerateCommand.Run(line, output, errors),
                 _ => PlayCommand.Run(line, errors),
             };
         }
