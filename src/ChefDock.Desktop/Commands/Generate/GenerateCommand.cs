@@ -31,6 +31,18 @@ public static class GenerateCommand
             return ExitCodes.BadInput;
         }
 
+        if (options.Out is not null && !options.Replace)
+        {
+            for (var level = options.From; level < options.From + options.Count; level++)
+            {
+                if (File.Exists(FileFor(options.Out, level)))
+                {
+                    errors.WriteLine($"chefdock generate: {FileFor(options.Out, level)} exists; --replace overwrites it");
+                    return ExitCodes.BadInput;
+                }
+            }
+        }
+
         return HeadlessTool.Run(line, errors, (setup, _) =>
         {
             var vocabulary = DesignVocabulary.From(setup.Content);
@@ -38,7 +50,7 @@ public static class GenerateCommand
             var seed = options.Seed;
             for (var level = options.From; level < options.From + options.Count; level++)
             {
-                var kept = Keep(options, vocabulary, kitchen, level, ref seed, output, errors);
+                var kept = Keep(options, vocabulary, kitchen, level, ref seed, output);
                 if (kept is null)
                 {
                     output.WriteLine($"level {level}: no candidate kept in {options.Tries} tries; widen the band or change the knobs");
@@ -50,7 +62,9 @@ public static class GenerateCommand
         });
     }
 
-    private static string? Keep(GenerateOptions options, DesignVocabulary vocabulary, CandidateKitchen kitchen, int level, ref int seed, TextWriter output, TextWriter errors)
+    private static string FileFor(string folder, int level) => Path.Combine(folder, level.ToString("000", CultureInfo.InvariantCulture) + ".json");
+
+    private static string? Keep(GenerateOptions options, DesignVocabulary vocabulary, CandidateKitchen kitchen, int level, ref int seed, TextWriter output)
     {
         for (var attempt = 0; attempt < options.Tries; attempt++, seed++)
         {
@@ -66,13 +80,7 @@ public static class GenerateCommand
                 return json;
             }
 
-            var path = Path.Combine(options.Out, level.ToString("000", CultureInfo.InvariantCulture) + ".json");
-            if (File.Exists(path) && !options.Replace)
-            {
-                errors.WriteLine($"chefdock generate: {path} exists; --replace overwrites it");
-                return null;
-            }
-
+            var path = FileFor(options.Out, level);
             File.WriteAllText(path, json);
             output.WriteLine($"level {level}: written to {path}");
             return json;
