@@ -13,17 +13,18 @@ public static class CandidateMeasure
     {
         ArgumentNullException.ThrowIfNull(content);
         var wins = 0;
-        var slowest = 0.0;
+        var times = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             var result = LevelRunner.Run(content, levelNumber, MaxSeconds, TapPace.Slow, watchAfterEndSeconds: 0f, seed + i);
             if (result.Outcome == LevelOutcome.Won)
             {
                 wins++;
-                slowest = Math.Max(slowest, result.GameSeconds);
+                times.Add(result.GameSeconds);
             }
         }
 
-        return new CandidateFigures(runs, runs == 0 ? 0 : (double)wins / runs, 0, slowest, 0);
+        times.Sort();
+        return new CandidateFigures(runs, runs == 0 ? 0 : (double)wins / runs, 0, times.Count > 0 ? times[^1] : 0, 0) { SkilledWinSeconds = times };
     }
 }

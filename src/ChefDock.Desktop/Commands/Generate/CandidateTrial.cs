@@ -11,7 +11,7 @@ public sealed record CandidateTrial(string? Json, string Verdict)
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(kitchen);
         var blueprint = options.Blueprint;
-        var untimed = options.TimeSlack > 0 && blueprint.TimeLimit <= 0f;
+        var clocked = (options.TimeSlack > 0 || options.TimeAt > 0) && blueprint.TimeLimit <= 0f;
         var draft = LevelGenerator.Generate(vocabulary, blueprint, seed, Info(options, level, seed));
         var json = LevelJsonWriter.Write(draft);
         var loaded = kitchen.Try(json, level);
@@ -21,11 +21,10 @@ public sealed record CandidateTrial(string? Json, string Verdict)
             return new CandidateTrial(json, "passes the content checks (not measured)");
 
         var figures = CandidateMeasure.Measure(loaded.Content!, level, options.Runs, seed);
-        if (untimed && figures.SkilledWinRate > 0)
+        if (clocked && figures.SkilledWinRate > 0)
         {
-            // The clock is set from the slowest slow win, then the level is measured again with it.
-            var limit = (float)(Math.Ceiling(figures.SlowestSkilledWinSeconds * options.TimeSlack / 5) * 5);
-            draft = draft with { TimeLimit = limit };
+            // The clock is set from the slow wins measured without one, then the level is measured again with it.
+            draft = draft with { TimeLimit = Clock(options, figures) };
             json = LevelJsonWriter.Write(draft);
             loaded = kitchen.Try(json, level);
             if (!loaded.Ok)
@@ -39,6 +38,16 @@ public sealed record CandidateTrial(string? Json, string Verdict)
         if (figures.RandomWinRate > options.MaxRandomWin)
             return new CandidateTrial(null, string.Create(CultureInfo.InvariantCulture, $"{figures}: random above {options.MaxRandomWin * 100:0}%"));
         return new CandidateTrial(json, $"{figures}: kept");
+    }
+
+    // Whole seconds: past the slowest win times the slack, or at the share of wins asked for.
+    private static float Clock(GenerateOptions options, CandidateFigures figures)
+    {
+        if (options.TimeSlack > 0)
+            return (float)Math.Ceiling(figures.SlowestSkilledWinSeconds * options.TimeSlack);
+        var wins = figures.SkilledWinSeconds;
+        var index = Math.Clamp((int)Math.Ceiling(options.TimeAt * wins.Count) - 1, 0, wins.Count - 1);
+        return (float)Math.Ceiling(wins[index]);
     }
 
     private static string Info(GenerateOptions options, int level, int seed) =>

@@ -34,6 +34,9 @@ public sealed record GenerateOptions
     /// <summary>For a timed level: the limit is this many times the slowest measured slow win, unless --time-limit sets it.</summary>
     public double TimeSlack { get; init; }
 
+    /// <summary>For a timed level: the limit is the time by which this share of the measured slow wins were won, unless --time-limit sets it.</summary>
+    public double TimeAt { get; init; }
+
     /// <summary>Overwrite level files already in --out.</summary>
     public bool Replace { get; init; }
 
@@ -94,6 +97,9 @@ public sealed record GenerateOptions
                     break;
                 case "--time-slack":
                     options = options with { TimeSlack = Number(arg, value, 1, 10, ref error) };
+                    break;
+                case "--time-at":
+                    options = options with { TimeAt = Share(arg, value, ref error) };
                     break;
                 case "--columns":
                     blueprint = blueprint with { Columns = Whole(arg, value, 1, 12, ref error) };
