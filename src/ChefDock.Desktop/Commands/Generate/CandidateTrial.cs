@@ -13,6 +13,12 @@ public sealed record CandidateTrial(string? Json, string Verdict)
         var blueprint = options.Blueprint;
         var clocked = (options.TimeSlack > 0 || options.TimeAt > 0) && blueprint.TimeLimit <= 0f;
         var draft = LevelGenerator.Generate(vocabulary, blueprint, seed, Info(options, level, seed));
+        if (clocked)
+        {
+            // First measured against a clock too long to matter, which counts from the first tap as a player's does.
+            draft = draft with { TimeLimit = CandidateMeasure.MaxSeconds };
+        }
+
         var json = LevelJsonWriter.Write(draft);
         var loaded = kitchen.Try(json, level);
         if (!loaded.Ok)
@@ -23,7 +29,7 @@ public sealed record CandidateTrial(string? Json, string Verdict)
         var figures = CandidateMeasure.Measure(loaded.Content!, level, options.Runs, seed);
         if (clocked && figures.SkilledWinRate > 0)
         {
-            // The clock is set from the slow wins measured without one, then the level is measured again with it.
+            // The clock is set from the slow wins, then the level is measured again with it.
             draft = draft with { TimeLimit = Clock(options, figures) };
             json = LevelJsonWriter.Write(draft);
             loaded = kitchen.Try(json, level);
