@@ -22,7 +22,7 @@ public sealed record LevelBlueprint
     /// <summary>Dishes the menu should hold, tried first (e.g. a new dish to show off); the rest are drawn.</summary>
     public IReadOnlyList<string> PreferredDishes { get; init; } = [];
 
-    /// <summary>Customers in the level; 0 lets <see cref="Rows"/> decide.</summary>
+    /// <summary>Customers in the level; 0 lets <see cref="Rows"/> decide, or gives six when no height is given either.</summary>
     public int Customers { get; init; }
 
     /// <summary>The most dishes one customer orders.</summary>

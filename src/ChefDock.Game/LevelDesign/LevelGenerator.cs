@@ -10,6 +10,9 @@ public static class LevelGenerator
     /// <summary>The most customers a board-sized level is given, whatever the board could feed.</summary>
     public const int MostCustomers = 60;
 
+    /// <summary>Customers when neither their number nor the board's height is given.</summary>
+    public const int DefaultCustomers = 6;
+
     /// <summary>Seats the customer row has.</summary>
     public const int MostSeats = 5;
 
@@ -48,7 +51,7 @@ public static class LevelGenerator
     {
         extraSpares = 0;
         if (blueprint.Customers > 0 || blueprint.Rows <= 0)
-            return OrderPlanner.Plan(dishes, Math.Max(1, blueprint.Customers), blueprint, random);
+            return OrderPlanner.Plan(dishes, blueprint.Customers > 0 ? blueprint.Customers : DefaultCustomers, blueprint, random);
 
         // A board of a given size: as many customers as it feeds, the rest of it spares.
         var cells = Math.Max(1, blueprint.Columns) * blueprint.Rows;

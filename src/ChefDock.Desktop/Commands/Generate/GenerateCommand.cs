@@ -43,8 +43,9 @@ public static class GenerateCommand
             }
         }
 
-        return HeadlessTool.Run(line, errors, (setup, _) =>
+        return HeadlessTool.Run(line, errors, (setup, log) =>
         {
+            using var quiet = new Engine.Logging.LogSinkScope(new ErrorsOnlyLog(log));
             var vocabulary = DesignVocabulary.From(setup.Content);
             using var kitchen = new CandidateKitchen(setup.ContentFolder);
             var seed = options.Seed;
