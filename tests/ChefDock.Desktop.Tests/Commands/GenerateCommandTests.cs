@@ -66,8 +66,8 @@ public class GenerateCommandTests
     [Fact]
     public void A_band_no_candidate_reaches_fails_saying_so()
     {
-        // Nine spares dug through before the first needed item: a five-slot dock cannot hold them.
-        var result = Generate(["--runs", "1", "--tries", "3", "--decoys", "9", "--buried", "9", "--scramble", "0", "--win", "1-1", .. Knobs[..6]]);
+        // Nobody serves six customers in the two seconds on this clock.
+        var result = Generate(["--runs", "1", "--tries", "3", "--time-limit", "2", "--win", "0.5-1", .. Knobs]);
 
         Assert.Equal(ExitCodes.Failed, result.Code);
         Assert.Contains("level 11: no candidate kept in 3 tries", result.Output);

@@ -97,7 +97,7 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void Buried_spares_lie_above_needed_items_and_the_others_under_all_of_them()
+    public void Buried_spares_lie_among_the_needed_items_and_the_others_after_all_of_them()
     {
         var buriedSeen = new List<int>();
         for (var seed = 1; seed <= 10; seed++)
@@ -105,14 +105,15 @@ public class LevelGeneratorTests
             foreach (var buried in new[] { 0, 4 })
             {
                 var level = GeneratedLevels.Level(new LevelBlueprint { Columns = 5, Dishes = 2, Customers = 8, Decoys = 4, BuriedDecoys = buried, Scramble = 0 }, seed);
-                var spareAboveNeeded = SparesAboveNeeded(level);
+                var above = ForeignSparesAmongNeeded(level);
                 if (buried == 0)
-                    Assert.Equal(0, spareAboveNeeded);
+                    Assert.Equal(0, above);
                 else
-                    buriedSeen.Add(spareAboveNeeded);
+                    buriedSeen.Add(above);
             }
         }
-        // Half the spares are of ingredients no dish uses; those are the ones told apart here.
+
+        // Half the spares are of ingredients no dish of the level uses; those are the ones told apart here.
         Assert.True(buriedSeen.Average() >= 1.5, string.Join(", ", buriedSeen));
     }
 
@@ -143,23 +144,20 @@ public class LevelGeneratorTests
         Assert.Contains(pizza.recipeSO![0], pizza._producerObjectSO!.RecipeList);
     }
 
-    // Spares with a needed item somewhere below them in their column: each costs a dock slot for good.
-    private static int SparesAboveNeeded(LevelGridDataSO level)
+    // Spares of ingredients no dish uses, in the rows that hold nothing but needed units unless spares are buried there.
+    private static int ForeignSparesAmongNeeded(LevelGridDataSO level)
     {
-        var needed = new Dictionary<ItemDataSO, int>(ReferenceEqualityComparer.Instance);
-        foreach (var unit in level.customerOrders.SelectMany(customer => customer.orders).SelectMany(dish => dish!.RequiredItems!))
-            needed[unit!] = needed.GetValueOrDefault(unit!) + 1;
-        var foreign = 0;
-        for (var x = 0; x < level.gridSizeX; x++)
+        var needed = level.customerOrders.SelectMany(customer => customer.orders).SelectMany(dish => dish!.RequiredItems!).ToList();
+        var neededRows = needed.Count / level.gridSizeX;
+        var count = 0;
+        for (var y = 0; y < neededRows; y++)
         {
-            var column = Enumerable.Range(0, level.gridSizeY).Select(y => GeneratedLevels.Cell(level, x, y)).OfType<ItemDataSO>().ToList();
-            for (var y = 0; y < column.Count; y++)
+            for (var x = 0; x < level.gridSizeX; x++)
             {
-                var spare = !needed.ContainsKey(column[y]);
-                if (spare && column.Skip(y + 1).Any(needed.ContainsKey))
-                    foreign++;
+                if (GeneratedLevels.Cell(level, x, y) is { } item && !needed.Contains(item))
+                    count++;
             }
         }
-        return foreign;
+        return count;
     }
 }
