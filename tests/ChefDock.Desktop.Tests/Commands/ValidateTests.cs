@@ -8,14 +8,25 @@ namespace ChefDock.Desktop.Tests.Commands;
 [Collection(GameSceneCollection.Name)]
 public sealed class ValidateTests
 {
-    // The only patty lies under five fish no station cooks: digging to it fills the dock.
-    private const string BuriedPatty = """
+    // Sixteen taps and six customers against twenty seconds: the content checks let it through
+    // (a player tapping every second could just make it), a player tapping every one to two
+    // seconds never does.
+    private const string TooTight = """
         {
-          "CustomerSlotsCount": 1,
-          "ChefCount": 1,
-          "mainGrid": ["fish  bun", "fish  .", "fish  .", "fish  .", "fish  .", "patty  ."],
-          "customerOrders": [["burger"]],
-          "producerConfig": [{ "station": "grill", "recipeSO": ["burger"] }]
+          "CustomerSlotsCount": 2,
+          "ChefCount": 2,
+          "TimeLimit": 20,
+          "mainGrid": [
+            "bun      patty    lettuce  tomato",
+            "lettuce  tomato   bun      patty",
+            "patty    bun      tomato   lettuce",
+            "tomato   lettuce  patty    bun"
+          ],
+          "customerOrders": [["burger"], ["salad"], ["burger", "burger"], ["salad"], ["burger"], ["salad", "salad"]],
+          "producerConfig": [
+            { "station": "grill", "recipeSO": ["burger"] },
+            { "station": "cutting_board", "recipeSO": ["salad"] }
+          ]
         }
         """;
 
@@ -39,20 +50,20 @@ public sealed class ValidateTests
     [Fact]
     public void A_level_no_player_can_win_fails_the_run_with_the_reason()
     {
-        using var content = ContentFolders.WithLevel(2, BuriedPatty);
+        using var content = ContentFolders.WithLevel(2, TooTight);
         var output = new StringWriter();
 
         var code = CommandRunner.Run(["validate", "--content", content.Path, "--runs", "2", "--level", "2", "--jobs", "1"], output, new StringWriter());
 
         Assert.Equal(ExitCodes.Failed, code);
-        Assert.Contains("FAILED level 2 (002): not winnable: the skilled player at the slow pace won none of its 2 runs (lost OutOfSpace 2)", output.ToString());
-        Assert.Matches(@"(?m)^2 \(002\) +- +0% \(0-66\) +0% \(0-66\)", output.ToString());
+        Assert.Contains("FAILED level 2 (002): not winnable: the skilled player at the slow pace won none of its 2 runs (lost OutOfTime 2)", output.ToString());
+        Assert.Matches(@"(?m)^2 \(002\) +timed +0% \(0-66\) +", output.ToString());
     }
 
     [Fact]
     public void The_json_carries_the_same_figures_and_the_reasons()
     {
-        using var content = ContentFolders.WithLevel(2, BuriedPatty);
+        using var content = ContentFolders.WithLevel(2, TooTight);
         var output = new StringWriter();
 
         var code = CommandRunner.Run(["validate", "--content", content.Path, "--runs", "1", "--level", "2", "--policy", "skilled", "--pace", "slow", "--seed", "9", "--json"], output, new StringWriter());
@@ -67,7 +78,8 @@ public sealed class ValidateTests
         var rate = Assert.Single(level.GetProperty("winRates").EnumerateArray());
         Assert.Equal(("skilled", "slow", 1, 0), (rate.GetProperty("policy").GetString(), rate.GetProperty("pace").GetString(), rate.GetProperty("runs").GetInt32(), rate.GetProperty("wins").GetInt32()));
         var run = Assert.Single(level.GetProperty("results").EnumerateArray());
-        Assert.Equal(("Lost", "OutOfSpace", 5), (run.GetProperty("outcome").GetString(), run.GetProperty("failReason").GetString(), run.GetProperty("dockHighWater").GetInt32()));
+        Assert.Equal(("Lost", "OutOfTime"), (run.GetProperty("outcome").GetString(), run.GetProperty("failReason").GetString()));
+        Assert.Equal(["timed"], level.GetProperty("flags").EnumerateArray().Select(static f => f.GetString()));
         Assert.Contains("not winnable", Assert.Single(root.GetProperty("problems").EnumerateArray()).GetString());
     }
 
