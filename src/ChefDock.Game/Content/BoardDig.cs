@@ -54,9 +54,9 @@ internal static class BoardDig
                     total += price;
                     Keep(next, state, new Step(total, start, y + 1));
                 }
+                if (next.Count > MostStates)
+                    return null;
             }
-            if (next.Count > MostStates)
-                return null;
             layers.Add(next);
         }
 

@@ -20,12 +20,16 @@ internal static class RivalStations
     }
 
     /// <summary>
-    /// Several stations cooking one dish each take its units as they land, so the last dishes'
+    /// Several stations cooking one dish each take its units as they land, so the last dish's
     /// units can end up split between them: one holds a bun, the other a patty, neither can
-    /// cook, and nothing else will ever bring what they miss; the level then never ends. Safe
-    /// when the dish is a single unit, when it is ordered once, has no unit twice and shares
-    /// nothing (the leftmost station then takes every unit it needs), or when the board has
-    /// spares enough that one of the stations can always finish: a set's units for each other station.
+    /// cook, and nothing else will ever bring what they miss; the level then never ends. With
+    /// k stations, a spares s of an ingredient a dish needs c times, the k stations can all be
+    /// left short when they can be shared out over the ingredients so that, for each, the m
+    /// stations short of it leave no unit over: s ≤ (k − 1)·c − m. A dish of one unit, or one
+    /// ordered once without a unit twice (the leftmost station then takes every unit it
+    /// needs), cannot split. And once one station starts the last of the dish the others stop
+    /// and keep what they took, short of a whole dish; where another dish needs that
+    /// ingredient too, the board must spare it.
     /// </summary>
     private static void CheckSharedDishes(ContentContext context, JsonFields at, ProducerConfig[] stations, List<(int Index, RecipeSO Dish)> mains, BoardColumns board, IngredientDemand demand)
     {
@@ -37,24 +41,34 @@ internal static class RivalStations
             foreach (var item in IngredientDemand.Units(dish))
                 units.Add(item);
             var ordered = demand.Orders.Count(order => ReferenceEquals(order, dish));
-            if (members.Count < 2 || ordered == 0 || units.Total <= 1)
-                continue;
-            var shared = units.Items.Any(item => mains.Any(other => !ReferenceEquals(other.Dish, dish) && IngredientDemand.Units(other.Dish).Contains(item)));
-            if (ordered == 1 && units.Items.All(item => units[item] == 1) && !shared)
+            var k = members.Count;
+            if (k < 2 || ordered == 0 || units.Total <= 1)
                 continue;
 
-            var others = members.Count - 1;
-            var missing = units.Items.Where(item => board.ReachableTally[item] - demand.Needed[item] < others * units[item]).ToList();
-            if (missing.Count == 0)
+            int Spare(ItemDataSO item) => Math.Max(0, board.ReachableTally[item] - demand.Needed[item]);
+            var reasons = new List<string>();
+            var canSplit = !(ordered == 1 && units.Items.All(item => units[item] == 1));
+            var shortable = units.Items.Sum(item => Math.Clamp(((k - 1) * units[item]) - Spare(item), 0, k));
+            if (canSplit && shortable >= k)
+                reasons.Add($"so the units of the last {dish.Name} can end up split between them with none able to cook, and then the level never ends");
+
+            foreach (var item in units.Items.Where(item => mains.Any(other => !ReferenceEquals(other.Dish, dish) && IngredientDemand.Units(other.Dish).Contains(item))))
+            {
+                // Short of a whole dish: of a one-ingredient dish, one unit less than it takes.
+                var kept = (k - 1) * (units.Items.Count == 1 ? units[item] - 1 : units[item]);
+                if (Spare(item) < kept)
+                    reasons.Add($"and a station stopped half-way when another cooks the last {dish.Name} keeps up to {kept} {item.Name} that other dishes need (the board has {Spare(item)} to spare)");
+            }
+            if (reasons.Count == 0)
                 continue;
-            var wanted = Place.List(units.Items.Select(item => $"{others * units[item]} {item.Name}"));
-            var spare = Place.List(missing.Select(item => $"{Math.Max(0, board.ReachableTally[item] - demand.Needed[item])} {item.Name}"));
-            var first = members[0].Index;
+
+            var wanted = Place.List(units.Items.Select(item => $"{(k - 1) * units[item]} {item.Name}"));
+            var spare = Place.List(units.Items.Select(item => $"{Spare(item)} {item.Name}"));
             var alike = Place.List(members.Skip(1).Select(member => StationName(stations, member.Index)));
             context.Trap(
                 at,
-                StationPlace(stations, first),
-                $"cooks '{dish.Name}', and so {(members.Count == 2 ? "does" : "do")} {alike}: each takes {dish.Name}'s ingredients as they land, so the units of the last {dish.Name} can end up split between them with none able to cook, and then the level never ends. Cook each dish at one station, or put spares on the board for one of them to finish: {wanted} beyond what the orders use (the board has {spare} to spare)");
+                StationPlace(stations, members[0].Index),
+                $"cooks '{dish.Name}', and so {(k == 2 ? "does" : "do")} {alike}: each takes {dish.Name}'s ingredients as they land, {string.Join(", ", reasons)}. Cook each dish at one station, or put spares on the board: {wanted} beyond what the orders use always do (the board has {spare} to spare)");
         }
     }
 

@@ -48,7 +48,13 @@ public class LevelTrapTests
             ContentFixture.Level(grid: Grid("bun patty", "patty bun"), orders: TwoBurgers, kitchen: """
                 "producerConfig": [{ "station": "grill", "recipeSO": ["burger"] }, { "station": "grill", "recipeSO": ["burger"] }]
                 """),
-            "levels/001.json: producerConfig station 1 'grill': cooks 'burger', and so does station 2 'grill': each takes burger's ingredients as they land, so the units of the last burger can end up split between them with none able to cook, and then the level never ends. Cook each dish at one station, or put spares on the board for one of them to finish: 1 bun, 1 patty beyond what the orders use (the board has 0 bun, 0 patty to spare)"
+            "levels/001.json: producerConfig station 1 'grill': cooks 'burger', and so does station 2 'grill': each takes burger's ingredients as they land, so the units of the last burger can end up split between them with none able to cook, and then the level never ends. Cook each dish at one station, or put spares on the board: 1 bun, 1 patty beyond what the orders use always do (the board has 0 bun, 0 patty to spare)"
+        },
+        {
+            ContentFixture.Level(grid: Grid("bun patty bun"), orders: "\"customerOrders\": [[\"burger\"], [\"toast\"]]", kitchen: """
+                "producerConfig": [{ "station": "grill", "recipeSO": ["burger"] }, { "station": "grill", "recipeSO": ["burger"] }, { "station": "board", "recipeSO": ["toast"] }]
+                """),
+            "levels/001.json: producerConfig station 1 'grill': cooks 'burger', and so does station 2 'grill': each takes burger's ingredients as they land, and a station stopped half-way when another cooks the last burger keeps up to 1 bun that other dishes need (the board has 0 to spare). Cook each dish at one station, or put spares on the board: 1 bun, 1 patty beyond what the orders use always do (the board has 0 bun, 0 patty to spare)"
         },
         {
             ContentFixture.Level(kitchen: """
@@ -130,11 +136,14 @@ public class LevelTrapTests
         // Spares under everything the orders need, or only three in the way, and a hidden bun counted as a bun.
         ContentFixture.Level(grid: Grid("?bun patty tomato", "lettuce bun patty", "tomato tomato tomato", "bun lettuce bun")),
         ContentFixture.Level(grid: Grid("tomato lettuce bun", "tomato patty patty", "bun . ."), orders: TwoBurgers, kitchen: GrillOnly),
-        // One dish at two stations: a single unit each, or spares enough for one of them to finish.
+        // One dish at two stations: a single unit each, or spares enough that they cannot both be left short.
         ContentFixture.Level(grid: Grid("bun bun"), orders: "\"customerOrders\": [[\"toast\"], [\"toast\"]]", kitchen: """
             "producerConfig": [{ "station": "board", "recipeSO": ["toast"] }, { "station": "board", "recipeSO": ["toast"] }]
             """),
         ContentFixture.Level(grid: Grid("bun patty bun", "patty bun patty"), orders: TwoBurgers, kitchen: """
+            "producerConfig": [{ "station": "grill", "recipeSO": ["burger"] }, { "station": "grill", "recipeSO": ["burger"] }]
+            """),
+        ContentFixture.Level(grid: Grid("bun patty bun", "patty bun ."), orders: TwoBurgers, kitchen: """
             "producerConfig": [{ "station": "grill", "recipeSO": ["burger"] }, { "station": "grill", "recipeSO": ["burger"] }]
             """),
         // A dish nobody orders, right of the station that needs its units: a careless player may lose one, no more.
@@ -167,5 +176,23 @@ public class LevelTrapTests
 
         Assert.True(result.Ok, string.Join("\n", result.Errors));
         Assert.Equal(["mainGrid row 2, column 2", "TimeLimit"], result.Warnings.Select(warning => warning.Location));
+    }
+
+    [Fact]
+    public void The_largest_board_allowed_is_checked_in_moments()
+    {
+        // Twelve columns of sixty rows and 150 customers: the dig search gives up exactness for
+        // a bound long before this gets slow, and the game checks content at every start.
+        using var fixture = new ContentFixture();
+        string[] kinds = ["bun", "patty", "lettuce", "tomato"];
+        var rows = Enumerable.Range(0, 60).Select(y => string.Join(" ", Enumerable.Range(0, 12).Select(x => kinds[((x * 7) + (y * 3) + (x * y)) % 4])));
+        var orders = string.Join(", ", Enumerable.Range(0, 150).Select(i => i % 2 == 0 ? "[\"burger\"]" : "[\"salad\"]"));
+        fixture.Write(Level, ContentFixture.Level(counts: Timed(900), grid: Grid([.. rows]), orders: $"\"customerOrders\": [{orders}]"));
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = fixture.Load();
+
+        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
     }
 }
