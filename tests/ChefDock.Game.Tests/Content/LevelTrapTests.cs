@@ -37,6 +37,13 @@ public class LevelTrapTests
             "levels/001.json: mainGrid: the ingredients the orders need cannot be dug out without tapping at least 5 spare item(s) (3 tomato, 2 lettuce), and a spare stays in the dock for the rest of the level: no station's dish takes tomato or lettuce. The dock has 5 slots, so spares fill it before the last needed ingredient can be tapped. Spares in the way: row 1 column 1 (tomato), row 2 column 1 (tomato), row 3 column 1 (tomato), row 1 column 2 (lettuce), row 2 column 2 (lettuce). Move spares below the ingredients the orders need, or take 1 of them off the board"
         },
         {
+            // Either column will do, and either way five spares come first.
+            ContentFixture.Level(grid: Grid("tomato lettuce", "tomato lettuce", "tomato lettuce", "tomato lettuce", "tomato lettuce", "bun bun"), orders: "\"customerOrders\": [[\"toast\"]]", kitchen: """
+                "producerConfig": [{ "station": "board", "recipeSO": ["toast"] }]
+                """),
+            "levels/001.json: mainGrid: the ingredients the orders need cannot be dug out without tapping at least 5 spare item(s) (5 lettuce), and a spare stays in the dock for the rest of the level: no station's dish takes lettuce. The dock has 5 slots, so spares fill it before the last needed ingredient can be tapped. Spares in the way: row 1 column 2 (lettuce), row 2 column 2 (lettuce), row 3 column 2 (lettuce), row 4 column 2 (lettuce), row 5 column 2 (lettuce). Move spares below the ingredients the orders need, or take 1 of them off the board"
+        },
+        {
             ContentFixture.Level(grid: Grid("bun bun lettuce", "bun bun tomato", "bun patty .", "bun . .", "bun . .", "patty . .")),
             "levels/001.json: mainGrid: the ingredients the orders need cannot be dug out without tapping at least 5 spare item(s) (5 bun), and a spare stays in the dock for the rest of the level: the stations take only the 2 bun the orders use. The dock has 5 slots, so spares fill it before the last needed ingredient can be tapped. Spares in the way: digging column 1 to row 6, column 2 to row 3, column 3 to row 2. Move spares below the ingredients the orders need, or take 1 of them off the board"
         },
