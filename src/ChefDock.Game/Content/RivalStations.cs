@@ -23,9 +23,9 @@ internal static class RivalStations
     /// Several stations cooking one dish each take its units as they land, so the last dish's
     /// units can end up split between them: one holds a bun, the other a patty, neither can
     /// cook, and nothing else will ever bring what they miss; the level then never ends. With
-    /// k stations, a spares s of an ingredient a dish needs c times, the k stations can all be
-    /// left short when they can be shared out over the ingredients so that, for each, the m
-    /// stations short of it leave no unit over: s ≤ (k − 1)·c − m. A dish of one unit, or one
+    /// k stations and s spares of an ingredient the dish needs c times, all k can be left short
+    /// when they can be shared out over the dish's ingredients, m of them short of each, so
+    /// that no ingredient has a unit over: s ≤ (k − 1)·c − m for each. A dish of one unit, or one
     /// ordered once without a unit twice (the leftmost station then takes every unit it
     /// needs), cannot split. And once one station starts the last of the dish the others stop
     /// and keep what they took, short of a whole dish; where another dish needs that
@@ -52,7 +52,7 @@ internal static class RivalStations
             if (canSplit && shortable >= k)
                 reasons.Add($"so the units of the last {dish.Name} can end up split between them with none able to cook, and then the level never ends");
 
-            foreach (var item in units.Items.Where(item => mains.Any(other => !ReferenceEquals(other.Dish, dish) && IngredientDemand.Units(other.Dish).Contains(item))))
+            foreach (var item in units.Items.Where(item => demand.Needed[item] > ordered * units[item]))
             {
                 // Short of a whole dish: of a one-ingredient dish, one unit less than it takes.
                 var kept = (k - 1) * (units.Items.Count == 1 ? units[item] - 1 : units[item]);
