@@ -50,7 +50,10 @@ public sealed class HonestPlayer
     /// <summary>Taps the policy chose.</summary>
     public int Decisions { get; private set; }
 
-    /// <summary>Decisions where at least one of the tappable items would have lost the level (filled the dock with nothing any station can take).</summary>
+    /// <summary>
+    /// Decisions where at least one of the tappable items would have lost the level: left the
+    /// dock full of things no station can take, once the kitchen has done what it can.
+    /// </summary>
     public int LosingChoices { get; private set; }
 
     /// <summary>Decisions where the tap taken was one of those.</summary>
@@ -61,6 +64,9 @@ public sealed class HonestPlayer
 
     /// <summary>A tutorial ran while this player played.</summary>
     public bool SawTutorial { get; private set; }
+
+    /// <summary>Told one line per tap decided, with what the player saw; for a designer wondering why a level was lost.</summary>
+    public Action<string>? Trace { get; set; }
 
     /// <summary>Looks at the scene before a frame and queues at most one tap into its input.</summary>
     public void BeforeFrame(Scene scene)
@@ -123,12 +129,14 @@ public sealed class HonestPlayer
         }
 
         Decisions++;
-        if (_candidates.Any(c => needs.WouldLose(c.Top.Type)))
+        var model = KitchenModel.From(view);
+        if (_candidates.Any(c => SkilledPolicy.Loses(model, c.Index)))
         {
             LosingChoices++;
-            LosingTapsTaken += needs.WouldLose(_candidates.First(c => c.Index == choice.Column).Top.Type) ? 1 : 0;
+            LosingTapsTaken += SkilledPolicy.Loses(model, choice.Column) ? 1 : 0;
         }
 
+        Trace?.Invoke(Describe(scene, view, choice.Column));
         Tap(scene, at);
         TapsSent++;
         _tapped = item;
@@ -165,6 +173,16 @@ public sealed class HonestPlayer
         scene.Input.QueuePointerPosition(at);
         scene.Input.QueueTap(at);
         _cooldown = _pace.NextGap(_random);
+    }
+
+    private static string Describe(Scene scene, PlayerView view, int column)
+    {
+        static string Name(Game.LevelFlow.ItemDataSO? type) => type?.Name ?? "?";
+        var tops = string.Join(" ", view.Columns.Select(c => c.Tappable ? $"{Name(c.Top.Type)}/{(c.Next.Occupied ? Name(c.Next.Type) : "-")}" : "x"));
+        var dock = string.Join(" ", view.Dock.Select(s => s.Occupied ? Name(s.Type) : "_"));
+        var stations = string.Join(" ", view.Stations.Select(s => $"{s.Dish?.Name}:{(s.Active ? s.State.ToString()[..4] : "off")}[{string.Join(",", s.Missing.Select(m => Name(m.Key)))}]"));
+        var orders = string.Join(" ", view.Seats.Select(seat => "(" + string.Join(",", seat.Select(o => $"{o.Dish.Name}x{o.Owed}")) + ")"));
+        return FormattableString.Invariant($"{scene.Time.TimeAsDouble,6:0.0}s tap column {column} | tops {tops} | dock {dock} | {stations} | seats {orders} +{view.CustomersWaiting} waiting");
     }
 
     private static int? PointedColumn(LevelObjects objects) =>

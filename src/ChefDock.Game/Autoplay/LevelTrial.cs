@@ -61,7 +61,7 @@ public static class LevelTrial
         channels.AllOrdersCompleted.Subscribe(OnWin);
         channels.LevelCompleted.Subscribe(OnWinScreen);
         channels.LevelFailed.Subscribe(OnLoss);
-        var player = new HonestPlayer(policy, options.Pace, options.Seed);
+        var player = new HonestPlayer(policy, options.Pace, options.Seed) { Trace = options.Trace };
         var frames = 0;
         var endedAt = -1;
         var maxFrames = (int)Math.Ceiling(options.MaxGameSeconds / FrameClock.FixedStep);

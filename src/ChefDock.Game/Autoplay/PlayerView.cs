@@ -73,16 +73,26 @@ public sealed class PlayerView
 
         for (var x = 0; x < slots.GetLength(0); x++)
         {
-            var cells = new CellView[slots.GetLength(1)];
-            for (var y = 0; y < cells.Length; y++)
+            var rows = slots.GetLength(1);
+            if (rows == 0)
             {
-                var item = slots[x, y].PresentOrNull()?.CurrentItem;
-                // An item already flying to the dock is not on the board any more.
-                var onBoard = item.IsPresent() && (y > 0 || item.IsBufferable);
-                cells[y] = onBoard ? new CellView(true, item!.IsHidden ? null : item.ItemData) : CellView.Empty;
+                columns.Add(new ColumnView(x, [], false));
+                continue;
             }
 
-            columns.Add(new ColumnView(x, cells, cells.Length > 0 && cells[0].Occupied));
+            var top = slots[x, 0].PresentOrNull()?.CurrentItem;
+
+            // An item flying to the dock has left the board; the ones under it are moving up.
+            var shifting = top.IsPresent() && !top.IsBufferable;
+            var from = shifting ? 1 : 0;
+            var cells = new CellView[rows - from];
+            for (var y = from; y < rows; y++)
+            {
+                var item = slots[x, y].PresentOrNull()?.CurrentItem;
+                cells[y - from] = item.IsPresent() ? new CellView(true, item.IsHidden ? null : item.ItemData) : CellView.Empty;
+            }
+
+            columns.Add(new ColumnView(x, cells, !shifting && cells.Length > 0 && cells[0].Occupied, shifting));
         }
 
         return columns;

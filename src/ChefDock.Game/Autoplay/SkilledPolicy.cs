@@ -1,27 +1,17 @@
-using ChefDock.Game.LevelFlow;
-
 namespace ChefDock.Game.Autoplay;
 
 /// <summary>
-/// A careful player who plans with what the screen shows: it takes what a lit station's boxes
-/// miss first, keeps dock slots free for what the kitchen will want, digs toward the items the
-/// orders call for (a tap also shows what lies under it), looks one tap further ahead, and
-/// waits for the chefs rather than fill the dock with things nobody can take yet.
+/// A careful player who plans with what the screen shows: it tries every order of its next
+/// few taps in a timing-free model of the kitchen (<see cref="KitchenModel"/>), and takes the
+/// first tap of the best line: one that keeps the dock from filling with things nobody can
+/// take, moves the stations on, and digs toward what their boxes miss. While the kitchen is
+/// still at work it waits rather than make the dock worse, and it waits for a column that is
+/// moving up when that column holds the best tap.
 /// </summary>
 public sealed class SkilledPolicy : ITapPolicy
 {
-    private const double NeededNow = 100;
-    private const double WantedByOrder = 40;
-    private const double UsedLater = 8;
-    private const double Spare = -60;
-    private const double HiddenGuess = 12;
-    private const double LastSlot = -300;
-    private const double Losing = -1000;
-    private const double TightDock = -45;
-    private const double LookaheadWeight = 0.6;
-
-    /// <summary>Below this, a tap does the level no good now and the player waits if something is still moving.</summary>
-    private const double WorthTapping = 20;
+    /// <summary>Taps looked ahead, the one chosen included.</summary>
+    public const int Lookahead = 4;
 
     public string Name => "skilled";
 
@@ -30,125 +20,61 @@ public sealed class SkilledPolicy : ITapPolicy
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(needs);
         ArgumentNullException.ThrowIfNull(candidates);
-        var plan = new Plan(view, needs);
-        var best = Pick.Best(candidates, c => Score(plan, c, lookahead: true), random);
-        var score = Score(plan, best, lookahead: true);
-        if (score < WorthTapping && SomethingMoves(view, needs))
+        ArgumentNullException.ThrowIfNull(random);
+        var model = KitchenModel.From(view);
+        var moves = new List<(int Column, double Value, bool Useful)>();
+        foreach (var column in view.Columns)
+        {
+            // A column moving up is a move too: its next item is about to be tappable.
+            var allowed = candidates.Any(c => c.Index == column.Index) || (column.Shifting && candidates.Count > 1);
+            if (allowed && model.CanTap(column.Index))
+            {
+                var after = model.Tap(column.Index);
+                moves.Add((column.Index, Search(after, Lookahead - 1), after.Progress > model.Progress));
+            }
+        }
+
+        if (moves.Count == 0)
         {
             return TapChoice.Wait;
         }
 
-        return new TapChoice(best.Index);
+        var best = Pick.Best(moves, static m => m.Value, random);
+        var tappable = candidates.Any(c => c.Index == best.Column);
+        var moving = view.ChefsBusy || view.Stations.Any(static s => s.State == StationState.Cooking) || view.Columns.Any(static c => c.Shifting);
+
+        // Nothing to gain now, or only a tap that fills the dock further while the kitchen works.
+        if (!tappable || (moving && !best.Useful && (best.Value < model.Score() || view.DockFree <= 2)))
+        {
+            return TapChoice.Wait;
+        }
+
+        return new TapChoice(best.Column);
     }
 
-    private static double Score(Plan plan, ColumnView column, bool lookahead)
+    /// <summary>Whether tapping <paramref name="column"/> would leave the dock full of things nothing can take.</summary>
+    internal static bool Loses(KitchenModel model, int column)
     {
-        var type = column.Top.Type;
-        var s = Value(plan, type);
-        var keepsSlot = type is not null && plan.Now(type) > 0;
-        if (!keepsSlot)
-        {
-            var freeAfter = plan.Free - 1;
-            if (plan.WouldLose(type))
-            {
-                s += Losing;
-            }
-            else if (freeAfter <= 0)
-            {
-                s += type is null ? LastSlot / 2 : LastSlot;
-            }
-            else if (freeAfter == 1)
-            {
-                s += TightDock;
-            }
-        }
-
-        // What the tap brings up: something wanted is a reason to dig here.
-        var next = column.Next;
-        s += next.Hidden ? 6 : next.Type is { } up ? (plan.Now(up) > 0 ? 25 : plan.Wanted(up) > 0 ? 12 : 0) : 0;
-        s += 0.5 * column.Items;
-        if (!lookahead)
-        {
-            return s;
-        }
-
-        var after = plan.After(column);
-        var follow = double.NegativeInfinity;
-        foreach (var other in after.Columns)
-        {
-            if (other.Tappable && other.Top.Occupied)
-            {
-                follow = Math.Max(follow, Score(after, other, lookahead: false));
-            }
-        }
-
-        return double.IsNegativeInfinity(follow) ? s : s + (LookaheadWeight * Math.Min(follow, NeededNow));
+        ArgumentNullException.ThrowIfNull(model);
+        return model.CanTap(column) && model.Tap(column).Dead;
     }
 
-    private static double Value(Plan plan, ItemDataSO? type) =>
-        type is null ? HiddenGuess
-        : plan.Now(type) > 0 ? NeededNow + plan.Now(type)
-        : plan.Wanted(type) > 0 ? WantedByOrder + plan.Wanted(type)
-        : plan.Used(type) ? UsedLater
-        : Spare;
-
-    // Waiting only helps while the kitchen is still at work: chefs walking, a dish cooking, or
-    // an item in the dock that a box is waiting for.
-    private static bool SomethingMoves(PlayerView view, Needs needs) =>
-        view.ChefsBusy
-        || view.Stations.Any(static s => s.State == StationState.Cooking)
-        || view.Dock.Any(s => s.Type is { } t && needs.CanLeave(t) && view.Stations.Any(st => st.Misses(t) > 0));
-
-    /// <summary>The visible state with the taps planned so far: what is left to need, and the dock's free slots.</summary>
-    private sealed class Plan
+    private static double Search(KitchenModel model, int depth)
     {
-        private readonly PlayerView _view;
-        private readonly Needs _needs;
-        private readonly Dictionary<ItemDataSO, int> _taken;
-
-        public Plan(PlayerView view, Needs needs)
-            : this(view, needs, view.Columns, view.DockFree, [])
+        if (depth == 0 || model.Dead)
         {
+            return model.Score();
         }
 
-        private Plan(PlayerView view, Needs needs, IReadOnlyList<ColumnView> columns, int free, Dictionary<ItemDataSO, int> taken)
+        var best = double.NegativeInfinity;
+        for (var c = 0; c < model.Columns; c++)
         {
-            (_view, _needs, Columns, Free, _taken) = (view, needs, columns, free, taken);
-        }
-
-        public IReadOnlyList<ColumnView> Columns { get; }
-
-        public int Free { get; }
-
-        public int Now(ItemDataSO type) => Math.Max(0, _needs.Now(type) - _taken.GetValueOrDefault(type));
-
-        public int Wanted(ItemDataSO type) => Math.Max(0, _needs.Wanted(type) - _taken.GetValueOrDefault(type));
-
-        public bool Used(ItemDataSO type) => _needs.Used(type);
-
-        public bool WouldLose(ItemDataSO? type) => Free == _view.DockFree && _needs.WouldLose(type);
-
-        /// <summary>The plan after tapping <paramref name="column"/>: the item docked, the column moved up.</summary>
-        public Plan After(ColumnView column)
-        {
-            var type = column.Top.Type;
-            var taken = new Dictionary<ItemDataSO, int>(_taken);
-            var free = Free;
-            if (type is not null && Now(type) > 0)
+            if (model.CanTap(c))
             {
-                taken[type] = taken.GetValueOrDefault(type) + 1;
+                best = Math.Max(best, Search(model.Tap(c), depth - 1));
             }
-            else
-            {
-                free--;
-                if (type is not null)
-                {
-                    taken[type] = taken.GetValueOrDefault(type) + 1;
-                }
-            }
-
-            var columns = Columns.Select(c => c.Index == column.Index ? c with { Cells = [.. c.Cells.Skip(1), CellView.Empty] } : c).ToList();
-            return new Plan(_view, _needs, columns, free, taken);
         }
+
+        return double.IsNegativeInfinity(best) ? model.Score() : best;
     }
 }

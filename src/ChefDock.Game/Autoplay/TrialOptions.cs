@@ -16,4 +16,7 @@ public sealed record TrialOptions
 
     /// <summary>Game seconds the level is watched after its ending, to count the win screen (2 s after the last dish) and anything raised late.</summary>
     public float WatchAfterEndSeconds { get; init; } = 4f;
+
+    /// <summary>Told one line per tap the player decides, with what it saw; null traces nothing.</summary>
+    public Action<string>? Trace { get; init; }
 }

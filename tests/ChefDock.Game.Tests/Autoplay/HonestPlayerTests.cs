@@ -86,4 +86,32 @@ public sealed class HonestPlayerTests
 
         Assert.Contains("random, greedy, skilled", error.Message);
     }
+
+    [Fact]
+    public void A_tap_that_would_fill_the_dock_with_spares_is_a_losing_choice_the_skilled_player_refuses()
+    {
+        var level = KitchenPlay.LevelJson(
+            ["cheese  bun", "cheese  patty", "cheese  bun", "cheese  patty", "cheese  ."],
+            """[["burger"], ["burger"]]""",
+            """[{ "station": "grill", "recipeSO": ["burger"] }]""");
+        using var play = new KitchenPlay(level).Begin();
+        for (var i = 0; i < 4; i++)
+        {
+            play.TapAndLand("cheese");
+        }
+
+        var bun = play.Top(1);
+        var player = new HonestPlayer(new SkilledPolicy(), TapPace.Steady, seed: 1);
+        Assert.True(play.RunUntil(() =>
+        {
+            player.BeforeFrame(play.Scene);
+            return player.Decisions == 1;
+        }, 5f), "the player never chose");
+        play.Level.Step();
+        player.BeforeFrame(play.Scene);
+
+        Assert.Equal((1, 0), (player.LosingChoices, player.LosingTapsTaken));
+        Assert.False(bun.IsBufferable, "the bun did not leave the board");
+        Assert.Equal(1, player.EffectiveTaps);
+    }
 }
