@@ -101,10 +101,21 @@ internal sealed class KitchenModel
         }
 
         double score = Progress * 10;
+        var stuck = 0;
         foreach (var docked in _dock)
         {
-            score -= docked is not null && _stations.Any(s => s.WillTake(docked)) ? 4 : 14;
+            if (docked is not null && _stations.Any(s => s.WillTake(docked)))
+            {
+                score -= 4;
+            }
+            else
+            {
+                stuck++;
+            }
         }
+
+        // Items nothing will take hold their slots for good: each one more narrows the dock for all the rest.
+        score -= (14 * stuck) + (30 * Math.Max(0, stuck - 2) * Math.Max(0, stuck - 2));
 
         var free = Capacity - _dock.Count;
         score -= free switch { 0 => 40, 1 => 12, _ => 0 };

@@ -43,8 +43,10 @@ public sealed class SkilledPolicy : ITapPolicy
         var tappable = candidates.Any(c => c.Index == best.Column);
         var moving = view.ChefsBusy || view.Stations.Any(static s => s.State == StationState.Cooking) || view.Columns.Any(static c => c.Shifting);
 
-        // Nothing to gain now, or only a tap that fills the dock further while the kitchen works.
-        if (!tappable || (moving && !best.Useful && (best.Value < model.Score() || view.DockFree <= 2)))
+        // While the kitchen works, a tap that makes things worse can wait, and so can one whose
+        // item no box takes right now when the dock is nearly full: the chefs will make room.
+        var takenNow = view.Columns[best.Column].Top.Type is { } type && needs.Now(type) > 0;
+        if (!tappable || (moving && ((!best.Useful && best.Value < model.Score()) || (!takenNow && view.DockFree <= 2))))
         {
             return TapChoice.Wait;
         }
