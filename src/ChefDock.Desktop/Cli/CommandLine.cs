@@ -32,6 +32,9 @@ public sealed record CommandLine
     /// <summary>For bench: the figures as one JSON object on standard output.</summary>
     public bool Json { get; init; }
 
+    /// <summary>For bench: list where the play frames' allocations came from, headless and in the window.</summary>
+    public bool Allocations { get; init; }
+
     public IReadOnlyList<ScheduledClick> Clicks { get; init; } = [];
 
     public int? Seconds { get; init; }
@@ -120,6 +123,9 @@ public sealed record CommandLine
                     break;
                 case "--json":
                     line = line with { Json = true };
+                    break;
+                case "--allocations":
+                    line = line with { Allocations = true };
                     break;
                 case "--autoplay":
                     line = line with { Autoplay = true };

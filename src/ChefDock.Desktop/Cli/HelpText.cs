@@ -36,12 +36,15 @@ public static class HelpText
                                                   random also plays on when it can pay and otherwise
                                                   retries (twice), counting losses, play-ons and any
                                                   second ending without a play-on
-          chefdock bench [--level N] [--frames N] [--json]
+          chefdock bench [--level N] [--frames N] [--json] [--allocations]
                                                   play one level (default: the busiest) over and over, headless
                                                   and, with a display, in the window, with the player's logs;
-                                                  after a warm-up, measure N play frames (default 3600): time,
+                                                  after a warm-up (the first level played, at least 600
+                                                  frames), measure N play frames (default 3600): time,
                                                   every thread's allocations, collections, and in the window
-                                                  frame pacing and draw calls; level loads are left out
+                                                  frame pacing and draw calls; level loads are left out;
+                                                  --allocations lists, headless and in the window, which
+                                                  phase and component allocated in play frames
           chefdock screenshot --out FILE [--level N] [--frames N] [--click X,Y@FRAME ...] [--autoplay]
                              [--screen home|map|settings|pause]
                                                   play N frames (default 60) in a hidden window, clicking

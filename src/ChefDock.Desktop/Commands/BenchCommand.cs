@@ -13,16 +13,14 @@ namespace ChefDock.Desktop.Commands;
 /// <c>chefdock bench</c>: what a frame of play costs, measured as a player runs the game. One
 /// level (--level, else the busiest authored one) is played over and over by the automatic
 /// player, headless and then (with a display) in the window, with the player's own log sinks
-/// (the console and the file log). After a warm-up, each frame's time, every thread's
+/// (the console and the file log). After a warm-up (the first level played, at least 600 frames:
+/// see <see cref="BenchDriver"/>), each frame's time, every thread's
 /// allocations and the collections of each generation are counted; frames that build a level
 /// are left out, and frames with an ending on screen are counted apart.
 /// </summary>
 public static class BenchCommand
 {
     public const int DefaultFrames = 3600;
-
-    /// <summary>Frames played before measuring: the first taps, tweens and pools warm up here.</summary>
-    public const int WarmupFrames = 600;
 
     public static int Run(CommandLine line, TextWriter output, TextWriter errors)
     {
@@ -33,6 +31,11 @@ public static class BenchCommand
         {
             var level = line.Level ?? BenchLevels.Busiest(setup.Content);
             using var logs = PlayerLogs.Open(setup, console);
+            if (line.Allocations)
+            {
+                return TraceAllocations(setup, line, level, frames, output);
+            }
+
             var results = new List<BenchFigures> { Headless(setup, level, frames) };
             var code = ExitCodes.Ok;
             if (HasDisplay())
@@ -97,15 +100,70 @@ public static class BenchCommand
         return new GameInstance(setup.Content, clips: null, setup.Preferences, new SilentAudioService(), setup.Analytics);
     }
 
-    private static BenchFigures Headless(GameSetup setup, int level, int frames)
+    // The same runs, each play frame's allocations booked by where they were made.
+    private static int TraceAllocations(GameSetup setup, CommandLine line, int level, int frames, TextWriter output)
+    {
+        var code = ExitCodes.Ok;
+        try
+        {
+            var trace = new AllocationTrace();
+            AllocationTrace.Current = trace;
+            Describe(Headless(setup, level, frames, trace), trace, output);
+            if (HasDisplay())
+            {
+                trace = new AllocationTrace();
+                AllocationTrace.Current = trace;
+                var window = Windowed(setup, line, level, frames, trace);
+                if (window is null)
+                {
+                    code = ExitCodes.Failed;
+                }
+                else
+                {
+                    Describe(window, trace, output);
+                }
+            }
+        }
+        finally
+        {
+            AllocationTrace.Current = null;
+        }
+
+        return code;
+    }
+
+    private static void Describe(BenchFigures figures, AllocationTrace trace, TextWriter output)
+    {
+        output.WriteLine(figures.Describe());
+        output.WriteLine($"{figures.Mode}: allocations in play frames, by where they were made (a routine's or a callback's bytes also count in its phase):");
+        foreach (var (site, bytes, times) in trace.Sites())
+        {
+            output.WriteLine($"  {bytes,8} B in {times,5} frames  {site}");
+        }
+    }
+
+    private static BenchFigures Headless(GameSetup setup, int level, int frames, AllocationTrace? trace = null)
     {
         using var game = NewGame(setup, level);
         game.Start(540, 960);
         using var driver = new BenchDriver(game, setup.Preferences, setup.Content.LevelConfig.CURRENT_LEVEL_NUMBER, level);
-        var meter = new FrameMeter(frames);
+        var meter = PlayHeadless(game, driver, new FrameMeter(frames), frames, trace);
+        return new BenchFigures("headless", level, meter, meter.WarmupFrames, driver.Auto.LevelsWon, driver.Auto.LevelsLost);
+    }
+
+    /// <summary>
+    /// Plays headless until <paramref name="frames"/> play frames are measured, as the bench
+    /// does (and a test of the bench's figures); with a trace, each play frame's allocations are
+    /// booked by where they were made.
+    /// </summary>
+    public static FrameMeter PlayHeadless(GameInstance game, BenchDriver driver, FrameMeter meter, int frames, AllocationTrace? trace = null)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(driver);
+        ArgumentNullException.ThrowIfNull(meter);
         var toMicros = 1e6 / Stopwatch.Frequency;
-        // A run that keeps ending and loading still stops: at most four times the frames asked for.
-        for (var i = 0; meter.PlayFrames < frames && i < WarmupFrames + (4 * frames); i++)
+        // A run that keeps ending and loading still stops: at most a warm-up and four times the frames asked for.
+        for (var i = 0; meter.PlayFrames < frames && i < MaxFrames(frames); i++)
         {
             driver.StartFrame();
             meter.Begin();
@@ -115,13 +173,25 @@ public static class BenchCommand
             game.Tick();
             driver.AfterStep(ticked);
             var elapsed = (Stopwatch.GetTimestamp() - start) * toMicros;
-            meter.End(i < WarmupFrames ? FrameKind.Warmup : driver.FrameKind, elapsed, driver.PlayerBytes);
+            var kind = driver.KindOf(i);
+            meter.End(kind, elapsed, driver.PlayerBytes);
+            if (kind == FrameKind.Play)
+            {
+                trace?.Keep();
+            }
+            else
+            {
+                trace?.Drop();
+            }
         }
 
-        return new BenchFigures("headless", level, meter, WarmupFrames, driver.Auto.LevelsWon, driver.Auto.LevelsLost);
+        return meter;
     }
 
-    private static BenchFigures? Windowed(GameSetup setup, CommandLine line, int level, int frames)
+    // The first level is the warm-up; even the longest level ends (or its clock runs out) long before this.
+    private static long MaxFrames(int frames) => (60L * 60 * 15) + (4L * frames);
+
+    private static BenchFigures? Windowed(GameSetup setup, CommandLine line, int level, int frames, AllocationTrace? trace = null)
     {
         var settings = new WindowSettings { Width = line.Width ?? WindowSettings.DefaultWidth, Height = line.Height ?? WindowSettings.DefaultHeight };
         using var windowed = WindowedGame.Open(settings, hidden: false, setup.ContentFolder, setup.CacheFolder(line));
@@ -152,6 +222,7 @@ public static class BenchCommand
             ticked = scene;
         };
         var measuring = false;
+        long threadStart = 0, allStart = 0;
         loop.OnFrame = sample =>
         {
             // A frame runs from one presented frame to the next: the wait and the input polling are in it.
@@ -163,8 +234,21 @@ public static class BenchCommand
 
             if (measuring)
             {
-                var kind = loop.Frames <= WarmupFrames ? FrameKind.Warmup : driver.FrameKind;
+                var kind = driver.KindOf(loop.Frames - 1);
                 meter.End(kind, sample.WorkTicks * toMicros, driver.PlayerBytes);
+                if (trace is not null)
+                {
+                    var thread = AllocationTrace.Mark() - threadStart;
+                    trace.BookBytes("other threads", GC.GetTotalAllocatedBytes(precise: true) - allStart - thread);
+                    if (kind == FrameKind.Play)
+                    {
+                        trace.Keep();
+                    }
+                    else
+                    {
+                        trace.Drop();
+                    }
+                }
                 if (kind == FrameKind.Load && switching.Count < switching.Capacity)
                 {
                     switching.Add(sample.IntervalTicks * toMicros / 1000.0);
@@ -185,11 +269,14 @@ public static class BenchCommand
 
             measuring = true;
             driver.StartFrame();
+            trace?.Drop();
+            threadStart = AllocationTrace.Mark();
+            allStart = GC.GetTotalAllocatedBytes(precise: true);
             meter.Begin();
         };
-        loop.Run(WarmupFrames + (4L * frames));
+        loop.Run(MaxFrames(frames));
         var played = Math.Max(1, intervals.Count);
-        return new BenchFigures("window", level, meter, WarmupFrames, driver.Auto.LevelsWon, driver.Auto.LevelsLost)
+        return new BenchFigures("window", level, meter, meter.WarmupFrames, driver.Auto.LevelsWon, driver.Auto.LevelsLost)
         {
             Intervals = intervals,
             SwitchIntervals = switching,

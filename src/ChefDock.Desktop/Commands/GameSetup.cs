@@ -67,12 +67,29 @@ public sealed class GameSetup : IDisposable
     {
         ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(errors);
+        var pending = new PendingPreferenceStore();
+        try
+        {
+            return Prepare(line, mode, errors, pending, out exitCode);
+        }
+        finally
+        {
+            // Whatever went wrong, content still waiting on the store finishes (and is dropped).
+            pending.Resolve(new MemoryPreferenceStore());
+        }
+    }
+
+    private static GameSetup? Prepare(CommandLine line, SetupMode mode, TextWriter errors, PendingPreferenceStore pending, out int exitCode)
+    {
         var contentFolder = ContentFolderFor(line);
         string? dataFolder = null;
         IPreferenceStore preferences;
         IAnalytics analytics = new MemoryAnalytics();
         FileLogSink? fileLog = null;
         ILogSink? previous = null;
+        // The content loads (and its pictures are checked) while the store opens: both read
+        // files, and neither needs the other until the content asks the store something.
+        Task<(ContentLoadResult Loaded, List<string> Faults)>? checking = null;
         try
         {
             if (mode == SetupMode.Player || (mode == SetupMode.Tool && (line.DataDir is not null || Environment.GetEnvironmentVariable(Engine.Storage.DataFolder.OverrideVariable) is not null)))
@@ -90,6 +107,7 @@ public sealed class GameSetup : IDisposable
                     analytics = new JsonLinesAnalytics(dataFolder);
                 }
 
+                checking = Task.Run(() => LoadAndCheck(contentFolder, pending));
                 preferences = new JsonPreferenceStore(dataFolder);
             }
             else
@@ -111,10 +129,8 @@ public sealed class GameSetup : IDisposable
             Log.Info("progress, coins and settings reset");
         }
 
-        var loaded = ContentLoader.Load(contentFolder, preferences);
-        // The pictures are checked as validate-content checks them (short of rasterising, which the
-        // atlas does), so the game never starts on content that validate-content refuses.
-        var faults = loaded.Errors.Select(fault => fault.ToString()).Concat(SpriteCheck.Faults(contentFolder, rasterise: false)).ToList();
+        pending.Resolve(preferences);
+        var (loaded, faults) = checking is null ? LoadAndCheck(contentFolder, pending) : checking.GetAwaiter().GetResult();
         if (faults.Count > 0)
         {
             foreach (var fault in faults)
@@ -147,6 +163,15 @@ public sealed class GameSetup : IDisposable
         preferences.Save();
         exitCode = ExitCodes.Ok;
         return new GameSetup(contentFolder, dataFolder, preferences, content, analytics, fileLog, previous);
+    }
+
+    // The pictures are checked as validate-content checks them (short of rasterising, which the
+    // atlas does), so the game never starts on content that validate-content refuses.
+    private static (ContentLoadResult Loaded, List<string> Faults) LoadAndCheck(string contentFolder, IPreferenceStore preferences)
+    {
+        var loaded = ContentLoader.Load(contentFolder, preferences);
+        var faults = loaded.Errors.Select(fault => fault.ToString()).Concat(SpriteCheck.Faults(contentFolder, rasterise: false)).ToList();
+        return (loaded, faults);
     }
 
     // A folder that cannot be written still lets the game play: the store then says, once,

@@ -24,15 +24,9 @@ public static class PlayCommand
         StartupTrace.Mark("main");
 
         // The window is the slowest thing to open, so it opens first, at the asked-for or default
-        // size, while the data folder and the saved window settings are read on another thread,
-        // which then starts the pictures and the level; the saved size is applied while the
-        // window is still hidden.
-        var made = Task.Run(() =>
-        {
-            var clips = SoundSynth.CreateAll();
-            StartupTrace.Mark("sound");
-            return clips;
-        });
+        // size. Meanwhile the content loads and the level scene is built on one thread, and the
+        // data folder's window settings are read on another, which then starts the pictures;
+        // the saved size is applied while the window is still hidden.
         // Without a display nothing opens, not even the sound device: the player reads one line.
         var displayProblem = GameWindow.DisplayProblem(out _);
         // Before the sound device opens on its thread: raylib would print its own lines about it.
@@ -44,25 +38,34 @@ public static class PlayCommand
         {
             var (dataFolder, store, settings) = ReadSettings(line);
             var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
-            var area = Letterbox.Fit(settings.Width, settings.Height);
-            var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, area, display));
-            return (store, settings, pictures, prepared);
+            return (store, settings, pictures);
         });
+        var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, early, display));
         var window = displayProblem is null ? GameWindow.Open(Settings(new WindowSettings(), line), hidden: true) : null;
         display.Window = window;
+        // The clips are made once the window is open, so their sums do not slow it down; they
+        // join the game when they are ready (see the frame callback below).
+        var made = Task.Run(() =>
+        {
+            var clips = SoundSynth.CreateAll();
+            StartupTrace.Mark("sound");
+            return clips;
+        });
 
         WindowSettingsStore store;
         PictureLoad pictures;
-        Task<(GameSetup?, GameInstance?, int)> prepared;
         try
         {
             WindowSettings settings;
-            (store, settings, pictures, prepared) = early.GetAwaiter().GetResult();
+            (store, settings, pictures) = early.GetAwaiter().GetResult();
             window?.Adopt(settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             window?.Dispose();
+            var (unusedSetup, unusedGame, _) = prepared.GetAwaiter().GetResult();
+            unusedGame?.Dispose();
+            unusedSetup?.Dispose();
             AudioStartup.Close(audioDevice.GetAwaiter().GetResult());
             errors.WriteLine($"chefdock: the data folder cannot be used: {e.Message}");
             return ExitCodes.BadInput;
@@ -161,7 +164,7 @@ public static class PlayCommand
     }
 
     /// <summary>The content checked and the level scene built and stepped once, off the window's thread.</summary>
-    private static (GameSetup? Setup, GameInstance? Game, int Code) Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, PixelRect area, WindowDisplayMode display)
+    private static (GameSetup? Setup, GameInstance? Game, int Code) Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, Task<(WindowSettingsStore, WindowSettings Settings, PictureLoad)> early, WindowDisplayMode display)
     {
         var setup = GameSetup.Prepare(line, SetupMode.Player, errors, out var code);
         StartupTrace.Mark("content");
@@ -169,6 +172,21 @@ public static class PlayCommand
         {
             return (null, null, code);
         }
+
+        // The scene is laid out for the saved window size; a data folder that cannot be read is
+        // reported by the window's thread.
+        WindowSettings settings;
+        try
+        {
+            settings = early.GetAwaiter().GetResult().Settings;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            setup.Dispose();
+            return (null, null, ExitCodes.BadInput);
+        }
+
+        var area = Letterbox.Fit(settings.Width, settings.Height);
 
         var game = new GameInstance(setup.Content, clips, setup.Preferences, audio.GetAwaiter().GetResult(), setup.Analytics, display);
         // A player starts on the home screen; --level N asks for that level straight away.

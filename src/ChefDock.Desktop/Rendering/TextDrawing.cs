@@ -15,13 +15,12 @@ public sealed class TextDrawing(TexturePage page)
     {
         ArgumentNullException.ThrowIfNull(text);
         var rect = text.RectTransform?.Rect ?? default;
-        Draw(sink, text.Value, text.FontSize, text.Alignment, text.WrapLines, rect, map, color);
+        Draw(sink, text.Chars, text.FontSize, text.Alignment, text.WrapLines, rect, map, color);
     }
 
     /// <summary>Draws <paramref name="value"/> in <paramref name="rect"/> (local units, y up), lines <paramref name="fontSize"/> local units apart.</summary>
-    public void Draw(IQuadSink sink, string value, float fontSize, TextAnchor alignment, bool wrap, Rect rect, in Affine2 map, Color color)
+    public void Draw(IQuadSink sink, ReadOnlySpan<char> value, float fontSize, TextAnchor alignment, bool wrap, Rect rect, in Affine2 map, Color color)
     {
-        ArgumentNullException.ThrowIfNull(value);
         if (value.Length == 0 || !(fontSize > 0f) || color.A <= 0f)
         {
             return;

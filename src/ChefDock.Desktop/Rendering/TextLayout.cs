@@ -7,9 +7,8 @@ namespace ChefDock.Desktop.Rendering;
 /// </summary>
 public static class TextLayout
 {
-    public static void Layout(string text, FontFace face, float maxWidth, bool wrap, List<TextLine> into)
+    public static void Layout(ReadOnlySpan<char> text, FontFace face, float maxWidth, bool wrap, List<TextLine> into)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(face);
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
@@ -61,9 +60,8 @@ public static class TextLayout
     }
 
     /// <summary>Width of [start, end) without trailing spaces, so centred lines look centred.</summary>
-    public static float TrimmedWidth(string text, int start, int end, FontFace face)
+    public static float TrimmedWidth(ReadOnlySpan<char> text, int start, int end, FontFace face)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(face);
         while (end > start && text[end - 1] == ' ')
         {

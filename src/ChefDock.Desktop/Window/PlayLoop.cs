@@ -4,6 +4,7 @@ using ChefDock.Desktop.Audio;
 using ChefDock.Desktop.Commands;
 using ChefDock.Desktop.Input;
 using ChefDock.Engine.Logging;
+using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Timing;
 using ChefDock.Game.Screens;
 using Raylib_cs;
@@ -73,14 +74,19 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
         }
         while (!_quit && !window.ShouldClose && Frames < maxFrames)
         {
+            var trace = AllocationTrace.Current;
+            var mark = AllocationTrace.Mark();
             pacer.Wait(poll);
+            trace?.Book("window: waiting and polling", mark);
             var start = Stopwatch.GetTimestamp();
             var elapsed = (double)(start - last) / Stopwatch.Frequency;
             last = start;
 
+            mark = AllocationTrace.Mark();
             var mapper = windowed.Measure(game);
             _router.Route(_pump.Take(_events), mapper, _pause, window.IsFocused, window.IsMinimized, game.Scene, commands, window.IsHidden);
             audio?.Suspend(_pause.IsAway);
+            trace?.Book("window: input", mark);
             var steps = _driver.Advance(elapsed);
             for (var i = 0; i < steps && !game.Scenes.LoadPending; i++)
             {
@@ -96,7 +102,9 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
                 continue;
             }
 
+            mark = AllocationTrace.Mark();
             windowed.Draw(game);
+            trace?.Book("window: drawing", mark);
             if (Frames == 0)
             {
                 StartupTrace.Mark("drawn");
@@ -104,10 +112,12 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             }
 
             var beforePresent = Stopwatch.GetTimestamp();
+            mark = AllocationTrace.Mark();
             Raylib.EndDrawing();
             var presented = Stopwatch.GetTimestamp();
             pacer.Presented(presented - beforePresent);
             _pump.Sample();
+            trace?.Book("window: presenting", mark);
             Frames++;
             if (Frames == 1)
             {
@@ -117,7 +127,9 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
 
             OnFrame?.Invoke(new FrameSample(beforePresent - start, presented - previousFrame, windowed.Batch.DrawCalls, windowed.Batch.Quads, steps));
             previousFrame = presented;
+            mark = AllocationTrace.Mark();
             windowed.AdaptToSize();
+            trace?.Book("window: adapting to its size", mark);
             // A level switch asked for in this frame is built now, just after the frame went to
             // the display, in the time the loop would spend waiting for the next one.
             game.Scenes.RunPendingLoad();

@@ -123,7 +123,10 @@ public sealed class RoutineRunner(Scene scene)
             bool moved;
             try
             {
+                var trace = AllocationTrace.Current;
+                var mark = trace is null ? 0 : AllocationTrace.Mark();
                 moved = top.MoveNext();
+                trace?.Book(top.GetType(), mark);
             }
             catch (Exception ex)
             {

@@ -181,10 +181,16 @@ public sealed class Scene
         SynchronizationContext.SetSynchronizationContext(Async.Context);
         try
         {
+            if (AllocationTrace.Current is { } trace)
+            {
+                TracedTick(trace, realDeltaSeconds);
+                return;
+            }
+
             Time.Advance(realDeltaSeconds, Freeze.IsFrozen);
             Input.BeginFrame();
             Lifecycle.RunStarts();
-            RunUpdates();
+            RunUpdates(null);
             Routines.Step();
             Async.RunPending();
             Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime, Freeze.IsFrozen);
@@ -194,6 +200,31 @@ public sealed class Scene
         {
             SynchronizationContext.SetSynchronizationContext(previous);
         }
+    }
+
+    // The same frame, each phase's allocations booked apart.
+    private void TracedTick(AllocationTrace trace, float realDeltaSeconds)
+    {
+        var mark = AllocationTrace.Mark();
+        Time.Advance(realDeltaSeconds, Freeze.IsFrozen);
+        Input.BeginFrame();
+        trace.Book("frame: clock and input", mark);
+        mark = AllocationTrace.Mark();
+        Lifecycle.RunStarts();
+        trace.Book("frame: starts", mark);
+        RunUpdates(trace);
+        mark = AllocationTrace.Mark();
+        Routines.Step();
+        trace.Book("frame: routines", mark);
+        mark = AllocationTrace.Mark();
+        Async.RunPending();
+        trace.Book("frame: async continuations", mark);
+        mark = AllocationTrace.Mark();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime, Freeze.IsFrozen);
+        trace.Book("frame: tweens and their callbacks", mark);
+        mark = AllocationTrace.Mark();
+        DestroyPending();
+        trace.Book("frame: destruction", mark);
     }
 
     internal void Register(Component c)
@@ -309,7 +340,7 @@ public sealed class Scene
         }
     }
 
-    private void RunUpdates()
+    private void RunUpdates(AllocationTrace? trace)
     {
         // Components added during this pass wait for their Start next frame.
         _updateEnd = _updatables.Count;
@@ -329,7 +360,16 @@ public sealed class Scene
 
             try
             {
-                c.Update();
+                if (trace is null)
+                {
+                    c.Update();
+                }
+                else
+                {
+                    var mark = AllocationTrace.Mark();
+                    c.Update();
+                    trace.Book(c.GetType(), mark);
+                }
             }
             catch (Exception ex)
             {

@@ -125,6 +125,12 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> children beyond those it has, so adopting them
+    /// later (during play) allocates nothing.
+    /// </summary>
+    public void ReserveChildren(int more) => _children.EnsureCapacity(_children.Count + Math.Max(0, more));
+
     private static Vector3 RotateZ(Vector3 v, float degrees)
     {
         if (degrees == 0f)

@@ -264,10 +264,14 @@ public sealed partial class TweenManager
         var state = x.CompleteState;
         var invoker = x.CompleteInvoker;
         Retire(ref s);
+        var trace = AllocationTrace.Current;
+        var mark = trace is null ? 0 : AllocationTrace.Mark();
         onComplete?.Invoke();
         if (withState is not null)
         {
             invoker!(withState, state!);
         }
+
+        trace?.Book((object?)state?.GetType() ?? (object?)onComplete?.Target?.GetType() ?? "tween callback", mark);
     }
 }

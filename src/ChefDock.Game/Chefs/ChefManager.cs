@@ -20,7 +20,8 @@ public sealed class ChefManager : Component
     public Prefab<Chef>? chefTemplate;
     internal Transform? spawnPoint;
     private int chefCount = 1;
-    private readonly List<ItemDataSO> _needs = [];
+    // As long as the longest recipe content allows: dispatching never grows it.
+    private readonly List<ItemDataSO> _needs = new(Content.ContentBounds.IngredientsPerDish);
 
     /// <summary>The level's chefs in creation order.</summary>
     public List<Chef> spawnedChefs { get; } = [];

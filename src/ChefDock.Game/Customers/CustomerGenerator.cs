@@ -81,8 +81,31 @@ public sealed partial class CustomerGenerator : Component
         }
 
         GenerateAllCustomers(levelData);
+        ReserveForPlay();
+
         PositionCustomersInQueue();
         StartRoutine(ShowInitialCustomers(levelData));
+    }
+
+    // Room made while the level is built, so seating and serving allocate nothing: a customer
+    // who leaves stays under the seat, switched off, and the open orders are listed once per
+    // open display of every seated customer.
+    private void ReserveForPlay()
+    {
+        var perCustomer = 0;
+        foreach (var customer in PendingCustomers)
+        {
+            if (customer.IsPresent())
+            {
+                perCustomer = Math.Max(perCustomer, customer.GetCurrentOrders().Count * customer.GetOrderDisplays().Count);
+            }
+        }
+
+        ActiveOrders.EnsureCapacity(perCustomer * customerSlots!.Length);
+        foreach (var slot in customerSlots)
+        {
+            slot?.Transform.ReserveChildren(PendingCustomers.Count);
+        }
     }
 
     /// <summary>The seats that are shown and hold a customer, in seat order (a new list).</summary>

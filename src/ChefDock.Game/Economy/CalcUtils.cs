@@ -28,13 +28,32 @@ public static class CalcUtils
     /// </remarks>
     public static string FormatNumber(double value)
     {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..FormatNumber(value, text)]);
+    }
+
+    /// <summary>The longest text <see cref="FormatNumber(double, Span{char})"/> writes.</summary>
+    public const int MaxLength = 32;
+
+    /// <summary>
+    /// <see cref="FormatNumber(double)"/> into <paramref name="into"/> (at least
+    /// <see cref="MaxLength"/> long), without making a string; returns the length written.
+    /// </summary>
+    public static int FormatNumber(double value, Span<char> into)
+    {
+        if (into.Length < MaxLength)
+        {
+            throw new ArgumentException($"room for {MaxLength} characters is needed", nameof(into));
+        }
+
         if (!(value >= 1))
         {
-            return "0";
+            into[0] = '0';
+            return 1;
         }
 
         var n = 0;
-        string mantissa;
+        int written;
         if (value < ExactLimit)
         {
             var amount = (decimal)value;
@@ -44,7 +63,7 @@ public static class CalcUtils
                 n++;
             }
 
-            mantissa = (decimal.Floor(amount * 100m) / 100m).ToString("0.##", CultureInfo.InvariantCulture);
+            (decimal.Floor(amount * 100m) / 100m).TryFormat(into, out written, "0.##", CultureInfo.InvariantCulture);
         }
         else
         {
@@ -60,23 +79,27 @@ public static class CalcUtils
             }
 
             // Rounded to well inside double precision first, so 1e90 does not read 0.99az.
-            mantissa = (Math.Floor(Math.Round(scaled * 100, 6)) / 100).ToString("0.##", CultureInfo.InvariantCulture);
+            (Math.Floor(Math.Round(scaled * 100, 6)) / 100).TryFormat(into, out written, "0.##", CultureInfo.InvariantCulture);
         }
 
-        return mantissa + Suffix(n);
+        return written + Suffix(n, into[written..]);
     }
 
     /// <summary>Below this an amount converts to a decimal with every whole digit kept.</summary>
     private const double ExactLimit = 1e15;
 
-    private static string Suffix(int n)
+    private static int Suffix(int n, Span<char> into)
     {
         if (n < units.Count)
         {
-            return units[n];
+            var unit = units[n];
+            unit.CopyTo(into);
+            return unit.Length;
         }
 
         var k = n - units.Count;
-        return new string([(char)(charA + (k / 26)), (char)(charA + (k % 26))]);
+        into[0] = (char)(charA + (k / 26));
+        into[1] = (char)(charA + (k % 26));
+        return 2;
     }
 }

@@ -19,12 +19,20 @@ public sealed class CoinPopper : Component
     internal GameObject[] _pops = [];
     internal Text[] _labels = [];
     internal CanvasGroup[] _groups = [];
-    // Shared by every level, so a price seen before makes no new caption.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> Captions = new();
     private int _next;
+    private const int CaptionLength = 12;
 
     /// <summary>The pops' captions; a shown pop is active with its alpha above 0.</summary>
     public IReadOnlyList<Text> Labels => _labels;
+
+    // The captions' buffers are made with the level: "+" and any int.
+    protected override void Awake()
+    {
+        foreach (var label in _labels)
+        {
+            label.ReserveChars(CaptionLength);
+        }
+    }
 
     /// <summary>Shows "+<paramref name="coins"/>" at a world point, rising and fading out.</summary>
     public void Pop(Vector3 at, int coins)
@@ -40,14 +48,15 @@ public sealed class CoinPopper : Component
         var group = _groups[i];
         Tweens.Kill(pop.Transform);
         Tweens.Kill(group);
-        _labels[i].Value = Caption(coins);
+        // Written into the label's own buffer: a pop makes no string.
+        Span<char> caption = stackalloc char[CaptionLength];
+        caption[0] = '+';
+        coins.TryFormat(caption[1..], out var digits, provider: CultureInfo.InvariantCulture);
+        _labels[i].SetChars(caption[..(digits + 1)]);
         pop.Transform.Position = at;
         group.Alpha = 1f;
         pop.SetActive(true);
         Tweens.Move(pop.Transform, at + Rise, RiseSeconds).SetEase(Ease.OutCubic);
         Tweens.Fade(group, 0f, FadeSeconds).SetDelay(RiseSeconds - FadeSeconds).OnComplete(static p => p.SetActive(false), pop);
     }
-
-    private static string Caption(int coins) =>
-        Captions.GetOrAdd(coins, static n => "+" + n.ToString(CultureInfo.InvariantCulture));
 }

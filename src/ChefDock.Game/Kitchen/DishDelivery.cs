@@ -5,13 +5,13 @@ using ChefDock.Game.LevelFlow;
 namespace ChefDock.Game.Kitchen;
 
 /// <summary>
-/// One dish on its way from a station to a customer's order display. Reused from delivery to
-/// delivery, across levels too, so a delivery allocates nothing once the first few have run.
+/// One dish on its way from a station to a customer's order display. Each station keeps a few
+/// spare ones, made with the station, so serving a dish allocates nothing.
 /// </summary>
 internal sealed class DishDelivery
 {
-    [ThreadStatic]
-    private static Stack<DishDelivery>? _spare;
+    /// <summary>Spares a station makes up front: one dish in the air and one waiting for its customer.</summary>
+    public const int SparePerStation = 2;
 
     public Equipment Owner { get; private set; } = null!;
 
@@ -23,17 +23,29 @@ internal sealed class DishDelivery
 
     public RecipeSO? Order { get; set; }
 
-    public static DishDelivery Rent(Equipment owner)
+    /// <summary>A station's spare deliveries, ready for its first dishes.</summary>
+    public static Stack<DishDelivery> NewSpares()
     {
-        var delivery = _spare is { Count: > 0 } spare ? spare.Pop() : new DishDelivery();
+        var spares = new Stack<DishDelivery>(SparePerStation * 2);
+        for (var i = 0; i < SparePerStation; i++)
+        {
+            spares.Push(new DishDelivery());
+        }
+
+        return spares;
+    }
+
+    public static DishDelivery Rent(Equipment owner, Stack<DishDelivery> spares)
+    {
+        var delivery = spares.Count > 0 ? spares.Pop() : new DishDelivery();
         delivery.Owner = owner;
         return delivery;
     }
 
-    public static void Return(DishDelivery delivery)
+    public static void Return(DishDelivery delivery, Stack<DishDelivery> spares)
     {
         delivery.Clear();
-        (_spare ??= new Stack<DishDelivery>()).Push(delivery);
+        spares.Push(delivery);
     }
 
     private void Clear()

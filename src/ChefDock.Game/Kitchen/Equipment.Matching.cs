@@ -127,7 +127,7 @@ public sealed partial class Equipment
     public void DeliverCookedRecipe(CookedRecipe? cookedRecipe, Transform? orderDisplayTransform, Customer customer, RecipeSO orderRef)
     {
         ArgumentNullException.ThrowIfNull(customer);
-        var delivery = DishDelivery.Rent(this);
+        var delivery = DishDelivery.Rent(this, _spareDeliveries);
         delivery.Dish = cookedRecipe;
         delivery.Target = orderDisplayTransform;
         delivery.Customer = customer;
@@ -195,7 +195,7 @@ public sealed partial class Equipment
         Land(dish, customer, order);
     }
 
-    private static void Release(DishDelivery delivery) => DishDelivery.Return(delivery);
+    private static void Release(DishDelivery delivery) => DishDelivery.Return(delivery, delivery.Owner._spareDeliveries);
 
     /// <summary>
     /// A served dish pays its station type's selling price at the moment it reaches the

@@ -25,6 +25,7 @@ public sealed partial class Equipment : Component
     // Sized when the station is built: the first delivery of a level must not allocate the table.
     private readonly Dictionary<ItemDataSO, int> _fetchedItems = new(8);
     private readonly List<DishDelivery> _waitingDeliveries = new(4);
+    private readonly Stack<DishDelivery> _spareDeliveries = DishDelivery.NewSpares();
     internal Transform? _incredientContainer;
     private readonly List<UI_Incredient> _ingredientUIs = [];
     private RecipeSO? _currentRecipeHolding;

@@ -28,6 +28,8 @@ public abstract class ObjectPoolManager<T> : Component
                 _objectPool.Add(copy);
             }
         }
+
+        ReserveLending();
     }
 
     /// <summary>Makes one copy of the template.</summary>
@@ -69,6 +71,9 @@ public abstract class ObjectPoolManager<T> : Component
     }
 
     public int GetPoolSize() => _poolSize;
+
+    /// <summary>Room for every copy to be lent at once: lending during play allocates nothing.</summary>
+    private protected void ReserveLending() => _objectsInUse.EnsureCapacity(_objectPool.Count + _objectsInUse.Count);
 
     /// <summary>The free copies (the list itself).</summary>
     public List<T> GetAllPooledObjects() => _objectPool;

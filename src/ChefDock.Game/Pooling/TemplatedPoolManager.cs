@@ -32,6 +32,8 @@ public abstract class TemplatedPoolManager<T, TTemplate> : ObjectPoolManager<T>
             _objectPool.Add(copy);
             root.SetActive(false);
         }
+
+        ReserveLending();
     }
 
     /// <summary>A copy of the template under the pool parent, already knowing its pool.</summary>
@@ -76,6 +78,8 @@ public abstract class TemplatedPoolManager<T, TTemplate> : ObjectPoolManager<T>
                 _objectPool.Add(copy);
             }
         }
+
+        ReserveLending();
     }
 
     /// <summary>Gives the fresh copy its pool and returns what the pool lends.</summary>

@@ -59,6 +59,7 @@ public class AutoplayTests
         var random = ChefdockProcess.Run(null, timeout, "autoplay", "--each-level", "--policy", "random", "--pace", "fast");
         var bench = ChefdockProcess.Run(null, timeout, "bench", "--frames", "300", "--level", "10");
         var json = ChefdockProcess.Run(null, timeout, "bench", "--frames", "60", "--json");
+        var traced = ChefdockProcess.Run(null, timeout, "bench", "--frames", "60", "--level", "10", "--allocations");
 
         Assert.True(soak.Code == ExitCodes.Ok, soak.Output + soak.Errors);
         Assert.Matches(@"autoplay: \d+ frames .* levels won, \d+ lost, \d+ taps; 0 errors", soak.Output);
@@ -80,5 +81,10 @@ public class AutoplayTests
         Assert.Equal(9, headless.GetProperty("level").GetInt32());
         Assert.Equal(60, headless.GetProperty("playFrames").GetInt32());
         Assert.True(headless.GetProperty("gen0").GetInt32() >= 0);
+
+        // The tracer plays the same frames and lists where they allocated, if anywhere.
+        Assert.True(traced.Code == ExitCodes.Ok, traced.Output + traced.Errors);
+        Assert.Matches(@"headless: level 10, 60 play frames after \d+ warm-up frames .*allocated \d+ B in all", traced.Output);
+        Assert.Contains("allocations in play frames, by where they were made", traced.Output);
     }
 }

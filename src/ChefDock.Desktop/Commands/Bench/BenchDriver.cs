@@ -10,6 +10,10 @@ namespace ChefDock.Desktop.Commands.Bench;
 /// end screens' buttons as in a soak, and whatever level that leads to, the next load is the
 /// benchmarked one again. It tells each step apart: a step that builds a level, or the first
 /// step of a new scene (its Starts), is a load; a step with an ending on screen is an ending.
+/// The first level played is the warm-up (at least <see cref="MinWarmupFrames"/>): what the
+/// process does once only (code compiled, caches and pools filled, first captions) happens
+/// there; measuring starts with the next level's first frame of play, so every level after it
+/// (its load left out, its start, taps, dishes, timer, endings) counts.
 /// </summary>
 public sealed class BenchDriver : IDisposable
 {
@@ -19,6 +23,11 @@ public sealed class BenchDriver : IDisposable
     private readonly string _levelKey;
     private readonly int _level;
     private Scene? _lastTicked;
+    private int _loads;
+    private bool _lastWasLoad;
+
+    /// <summary>The least number of frames of the warm-up, however soon the first level ends.</summary>
+    public const int MinWarmupFrames = 600;
 
     public BenchDriver(GameInstance game, IPreferenceStore preferences, string levelKey, int level)
     {
@@ -33,6 +42,12 @@ public sealed class BenchDriver : IDisposable
 
     public AutoDriver Auto => _driver;
 
+    /// <summary>A second level has been built (the first one, the warm-up, is over).</summary>
+    public bool WarmedUp => _loads >= 2;
+
+    /// <summary>How frame <paramref name="frame"/> (counted from 0) is booked: warm-up, then what <see cref="FrameKind"/> says.</summary>
+    public FrameKind KindOf(long frame) => frame < MinWarmupFrames || !WarmedUp ? FrameKind.Warmup : FrameKind;
+
     /// <summary>The worst kind among the steps since <see cref="StartFrame"/>.</summary>
     public FrameKind FrameKind { get; private set; }
 
@@ -41,6 +56,14 @@ public sealed class BenchDriver : IDisposable
 
     public void StartFrame()
     {
+        // Consecutive load frames are one load: a build, then the new scene's Starts.
+        var load = FrameKind == FrameKind.Load;
+        if (load && !_lastWasLoad)
+        {
+            _loads++;
+        }
+
+        _lastWasLoad = load;
         FrameKind = FrameKind.Play;
         PlayerBytes = 0;
     }

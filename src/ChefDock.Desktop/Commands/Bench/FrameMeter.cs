@@ -21,6 +21,9 @@ public sealed class FrameMeter(int capacity, bool everyThread = true)
 
     public int LoadFrames { get; private set; }
 
+    /// <summary>Frames before measuring began (see <see cref="BenchDriver.KindOf"/>).</summary>
+    public int WarmupFrames { get; private set; }
+
     public long PlayBytes { get; private set; }
 
     public long EndingBytes { get; private set; }
@@ -83,6 +86,7 @@ public sealed class FrameMeter(int capacity, bool everyThread = true)
 
                 break;
             default:
+                WarmupFrames++;
                 break;
         }
     }

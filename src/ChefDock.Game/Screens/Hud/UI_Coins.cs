@@ -18,8 +18,9 @@ public sealed class UI_Coins : Component
     {
         if (Coin_UI.IsPresent())
         {
-            // Balances under a thousand read as plain numbers: their texts are made once.
-            Coin_UI.Value = availableCoins is >= 0 and < 1000 ? NumberTexts.Of(availableCoins) : CalcUtils.FormatNumber(availableCoins);
+            // Into the label's own buffer: a balance changes with every dish served.
+            Span<char> text = stackalloc char[CalcUtils.MaxLength];
+            Coin_UI.SetChars(text[..CalcUtils.FormatNumber(availableCoins, text)]);
         }
     }
 
