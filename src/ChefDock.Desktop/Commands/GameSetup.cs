@@ -109,6 +109,7 @@ public sealed class GameSetup : IDisposable
 
                 checking = Task.Run(() => LoadAndCheck(contentFolder, pending));
                 preferences = new JsonPreferenceStore(dataFolder);
+                StartupTrace.Mark("store");
             }
             else
             {
@@ -170,7 +171,9 @@ public sealed class GameSetup : IDisposable
     private static (ContentLoadResult Loaded, List<string> Faults) LoadAndCheck(string contentFolder, IPreferenceStore preferences)
     {
         var loaded = ContentLoader.Load(contentFolder, preferences);
+        StartupTrace.Mark("content read");
         var faults = loaded.Errors.Select(fault => fault.ToString()).Concat(SpriteCheck.Faults(contentFolder, rasterise: false)).ToList();
+        StartupTrace.Mark("pictures checked");
         return (loaded, faults);
     }
 
