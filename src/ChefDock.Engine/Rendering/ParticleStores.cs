@@ -10,6 +10,41 @@ internal static class ParticleStores
 {
     private static readonly Lock Gate = new();
     private static readonly Dictionary<int, Stack<Particle[]>> Free = [];
+    private static readonly Dictionary<int, int> Made = [];
+    private static readonly Dictionary<int, int> Systems = [];
+
+    /// <summary>
+    /// Counts one more system of <paramref name="size"/>, made while a level is built, and makes
+    /// stores until there is one for each such system, up to <paramref name="most"/> (free or
+    /// lent): that many can then sparkle at once in play without a store being made.
+    /// </summary>
+    public static void Provide(int size, int most)
+    {
+        if (size <= 0)
+        {
+            return;
+        }
+
+        lock (Gate)
+        {
+            var systems = Systems[size] = Systems.GetValueOrDefault(size) + 1;
+            var count = Math.Min(systems, most);
+            var made = Made.GetValueOrDefault(size);
+            if (made >= count)
+            {
+                return;
+            }
+
+            var stack = FreeOf(size);
+            stack.EnsureCapacity(count);
+            for (; made < count; made++)
+            {
+                stack.Push(new Particle[size]);
+            }
+
+            Made[size] = made;
+        }
+    }
 
     public static Particle[] Rent(int size)
     {
@@ -24,6 +59,8 @@ internal static class ParticleStores
             {
                 return stack.Pop();
             }
+
+            Made[size] = Made.GetValueOrDefault(size) + 1;
         }
 
         return new Particle[size];
@@ -38,13 +75,18 @@ internal static class ParticleStores
 
         lock (Gate)
         {
-            if (!Free.TryGetValue(store.Length, out var stack))
-            {
-                stack = new Stack<Particle[]>();
-                Free[store.Length] = stack;
-            }
-
-            stack.Push(store);
+            FreeOf(store.Length).Push(store);
         }
+    }
+
+    private static Stack<Particle[]> FreeOf(int size)
+    {
+        if (!Free.TryGetValue(size, out var stack))
+        {
+            stack = new Stack<Particle[]>();
+            Free[size] = stack;
+        }
+
+        return stack;
     }
 }

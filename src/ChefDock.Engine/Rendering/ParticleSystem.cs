@@ -171,6 +171,11 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>Systems of one size that can sparkle at once without a store being made in play.</summary>
+    internal const int StoresProvided = 16;
+
+    protected internal override void Awake() => ParticleStores.Provide(_maxParticles, StoresProvided);
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

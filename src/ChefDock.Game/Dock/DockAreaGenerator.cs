@@ -138,6 +138,9 @@ public sealed partial class DockAreaGenerator : Component
             AssignGridTileToSlot(slot, tiles, i);
             DockSlots.Add(slot);
         }
+
+        // The space check lists the docked types on a full dock: room for all, made now.
+        _dockedTypes.EnsureCapacity(DockSlots.Count + 1);
     }
 
     private Vector3 CalculateRowOrigin()

@@ -77,7 +77,7 @@ public sealed class UI_FeaturesPopup : Component
         if (_popUp.IsPresent())
         {
             var shown = new Vector3(_popUpButtonOffset.X, _popUpButtonOffset.Y, 0f);
-            Tweens.LocalMove(_popUp.Transform, shown, durationPopup).SetEase(movementEasing).OnComplete(PopIcon);
+            Tweens.LocalMove(_popUp.Transform, shown, durationPopup).SetEase(movementEasing).OnComplete(static p => p.PopIcon(), this);
         }
     }
 
@@ -127,7 +127,7 @@ public sealed class UI_FeaturesPopup : Component
         }
 
         var icon = _featureIcon.Transform;
-        Tweens.Scale(icon, 1f, 0.3f).SetEase(Ease.OutBack).OnComplete(() =>
-            Tweens.Scale(icon, 1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine));
+        Tweens.Scale(icon, 1f, 0.3f).SetEase(Ease.OutBack).OnComplete(static t =>
+            t.Scene.Tweens.Scale(t, 1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine), icon);
     }
 }
