@@ -14,7 +14,12 @@ public static class SpriteCheck
     /// <summary>The scales validate-content rasterises at: the world atlas and the finer interface one at the reference size.</summary>
     public static readonly float[] AtlasScales = [1f, 2f];
 
-    public static IReadOnlyList<string> Faults(string contentFolder, bool rasterise)
+    /// <summary>
+    /// Every fault of the pictures. With <paramref name="cacheFolder"/>, pictures that passed
+    /// before (the very same names and bytes, see <see cref="SpriteCheckCache"/>) are read but
+    /// not scanned again; rasterising is never skipped.
+    /// </summary>
+    public static IReadOnlyList<string> Faults(string contentFolder, bool rasterise, string? cacheFolder = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(contentFolder);
         var folder = Path.Combine(contentFolder, SpriteFolder);
@@ -34,14 +39,30 @@ public static class SpriteCheck
             return [$"{SpriteFolder}/: cannot be listed: {e.Message}"];
         }
 
+        // Every picture is read, safely, whatever the cache says: only the scans are remembered.
+        var cache = cacheFolder is null || rasterise ? null : new SpriteCheckCache(cacheFolder);
+        var pictures = new List<(string Name, byte[] Bytes)>();
         foreach (var file in files)
         {
             var name = $"{SpriteFolder}/{file}";
             if (ContentFiles.Read(contentFolder, name, out var problem) is not { } bytes)
             {
                 faults.Add($"{name}: {problem}");
+                continue;
             }
-            else if (SvgSafety.Problem(bytes) is { } unsafeReason)
+
+            pictures.Add((name, bytes));
+            cache?.Add(name, bytes);
+        }
+
+        if (faults.Count == 0 && cache is not null && cache.Passed())
+        {
+            return faults;
+        }
+
+        foreach (var (name, bytes) in pictures)
+        {
+            if (SvgSafety.Problem(bytes) is { } unsafeReason)
             {
                 faults.Add($"{name}: {unsafeReason}");
             }
@@ -49,6 +70,11 @@ public static class SpriteCheck
             {
                 faults.Add(broken);
             }
+        }
+
+        if (faults.Count == 0)
+        {
+            cache?.RememberPass();
         }
 
         return faults;

@@ -107,7 +107,8 @@ public sealed class GameSetup : IDisposable
                     analytics = new JsonLinesAnalytics(dataFolder);
                 }
 
-                checking = Task.Run(() => LoadAndCheck(contentFolder, pending));
+                var cacheFolder = Path.Combine(dataFolder, "cache");
+                checking = Task.Run(() => LoadAndCheck(contentFolder, pending, cacheFolder));
                 preferences = new JsonPreferenceStore(dataFolder);
                 StartupTrace.Mark("store");
             }
@@ -131,7 +132,7 @@ public sealed class GameSetup : IDisposable
         }
 
         pending.Resolve(preferences);
-        var (loaded, faults) = checking is null ? LoadAndCheck(contentFolder, pending) : checking.GetAwaiter().GetResult();
+        var (loaded, faults) = checking is null ? LoadAndCheck(contentFolder, pending, cacheFolder: null) : checking.GetAwaiter().GetResult();
         if (faults.Count > 0)
         {
             foreach (var fault in faults)
@@ -168,11 +169,11 @@ public sealed class GameSetup : IDisposable
 
     // The pictures are checked as validate-content checks them (short of rasterising, which the
     // atlas does), so the game never starts on content that validate-content refuses.
-    private static (ContentLoadResult Loaded, List<string> Faults) LoadAndCheck(string contentFolder, IPreferenceStore preferences)
+    private static (ContentLoadResult Loaded, List<string> Faults) LoadAndCheck(string contentFolder, IPreferenceStore preferences, string? cacheFolder)
     {
         var loaded = ContentLoader.Load(contentFolder, preferences);
         StartupTrace.Mark("content read");
-        var faults = loaded.Errors.Select(fault => fault.ToString()).Concat(SpriteCheck.Faults(contentFolder, rasterise: false)).ToList();
+        var faults = loaded.Errors.Select(fault => fault.ToString()).Concat(SpriteCheck.Faults(contentFolder, rasterise: false, cacheFolder)).ToList();
         StartupTrace.Mark("pictures checked");
         return (loaded, faults);
     }
