@@ -36,16 +36,19 @@ public static class AutoplayCommand
             var seconds = line.Seconds ?? DefaultSeconds;
             var clock = Stopwatch.StartNew();
             long frames = 0;
-            while (clock.Elapsed.TotalSeconds < seconds)
+            var memory = new SoakMemory();
+            while (clock.Elapsed is var elapsed && elapsed.TotalSeconds < seconds)
             {
                 driver.BeforeStep(game.Scene);
                 game.Tick();
                 frames++;
+                memory.Watch(elapsed);
             }
 
             var gameSeconds = frames * (double)FrameClock.FixedStep;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"autoplay: {frames} frames ({gameSeconds:0} s of play) in {clock.Elapsed.TotalSeconds:0.0} s; {driver.LevelsWon} levels won, {driver.LevelsLost} lost, {driver.Taps} taps; {log.Errors} errors and {log.Warnings} warnings logged; {pace.Describe()}"));
+            output.WriteLine(memory.Report());
             return log.Errors == 0 ? ExitCodes.Ok : ExitCodes.Failed;
         });
     }

@@ -1,5 +1,6 @@
 using ChefDock.Engine.Logging;
 using ChefDock.Engine.Scenes;
+using ChefDock.Game.Board;
 using ChefDock.Game.Chefs;
 using ChefDock.Game.Customers;
 using ChefDock.Game.LevelFlow;
@@ -17,9 +18,20 @@ public sealed partial class DockAreaGenerator
     private readonly List<ItemDataSO> _dockedTypes = [];
     private readonly Queue<string> _judgeReasons = new(8);
 
+    // Checks made since the dock was last seen with room (or the last loss), and whether the
+    // one under way keeps its reasoning out of the log.
+    private int _fullDockChecks;
+    private bool _quiet;
+    private readonly List<ItemObject?> _waitItems = [];
+
     public const string PlayOnReason = "Checking for level fail condition after a play-on";
     public const string CookingFinishedReason = "Checking for level fail condition after a station finished cooking";
     public const string SeatFreedReason = "Checking for level fail condition after a seat was left empty";
+    public const string DishServedReason = "Checking for level fail condition after a dish was served";
+    public const string DishUnmatchedReason = "Checking for level fail condition after a dish matched no waiting customer";
+
+    // A caller that names no reason still gets a line that says what is being checked.
+    private const string UnnamedReason = "Checking for level fail condition";
 
     /// <summary>
     /// Silences the check once the level has an ending: a loss raised behind a win (or a second
@@ -47,25 +59,109 @@ public sealed partial class DockAreaGenerator
         }
     }
 
-    /// <summary>Raises the out-of-space loss once when the dock is full and nothing can empty it; silent until a play-on re-arms it.</summary>
+    /// <summary>
+    /// Raises the out-of-space loss once when the dock is full and nothing can empty it; silent
+    /// until a play-on re-arms it. While the dock stays full, every landing, delivery and dish
+    /// asks again, nearly always with the same answer: the reasoning is logged on the first
+    /// check of that wait only, a loss always logs its own, and the wait's end says how many
+    /// checks went unlogged. A busy kitchen's full dock is a few lines, not one set per event.
+    /// </summary>
     public void CheckForLevelFail(string? reason)
     {
-        if (levelFailCheckTriggered || !IsDockAreaFilled())
+        if (levelFailCheckTriggered)
         {
             return;
         }
 
-        Log.Warning(reason ?? string.Empty);
+        if (!IsDockAreaFilled())
+        {
+            EndFullDockWait();
+            return;
+        }
+
+        reason = string.IsNullOrEmpty(reason) ? UnnamedReason : reason;
+        // A full dock takes no item, so other items in it mean a slot was freed in between:
+        // that is a new wait, logged as the first.
+        if (_fullDockChecks > 0 && !HoldsWaitItems())
+        {
+            EndFullDockWait();
+        }
+
+        if (_fullDockChecks == 0)
+        {
+            RememberWaitItems();
+        }
+
+        _quiet = _fullDockChecks++ > 0;
+        if (!_quiet)
+        {
+            Log.Warning(reason);
+        }
+
         levelFailCheckTriggered = true;
-        if (CanAnyEquipmentPossiblyAcceptDockedItems())
+        var alive = CanAnyEquipmentPossiblyAcceptDockedItems();
+        if (alive)
         {
             levelFailCheckTriggered = false;
-            Log.Info("Dock area full but at least one equipment can accept docked items - no level failure");
+            if (!_quiet)
+            {
+                Log.Info("Dock area full but at least one equipment can accept docked items - no level failure");
+            }
+
+            _quiet = false;
             return;
         }
 
+        if (_quiet)
+        {
+            // The kitchen does not change while it is asked, so asking again aloud gives the
+            // same answer and puts the loss's reasoning in the log.
+            _quiet = false;
+            Log.Warning(reason);
+            CanAnyEquipmentPossiblyAcceptDockedItems();
+        }
+
+        _fullDockChecks = 0;
         Log.Warning("Level failure triggered: Dock full and no equipment can accept docked items");
         LEVEL_FAIL_TYPE?.Raise((int)LevelFailType.OutOfSpace);
+    }
+
+    private void RememberWaitItems()
+    {
+        _waitItems.Clear();
+        foreach (var slot in DockSlots)
+        {
+            _waitItems.Add(slot.ItemObject);
+        }
+    }
+
+    private bool HoldsWaitItems()
+    {
+        if (_waitItems.Count != DockSlots.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _waitItems.Count; i++)
+        {
+            if (!ReferenceEquals(_waitItems[i], DockSlots[i].ItemObject))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void EndFullDockWait()
+    {
+        if (_fullDockChecks > 1)
+        {
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Dock area has room again; {_fullDockChecks - 1} more checks of the full dock were not logged"));
+        }
+
+        _fullDockChecks = 0;
     }
 
     /// <summary>Whether the kitchen may still take one of the docked ingredients away.</summary>
@@ -81,13 +177,13 @@ public sealed partial class DockAreaGenerator
         var equipments = GameController.Instance?.EquipmentGenerator.PresentOrNull()?.GetAllEquipments();
         if (IsAnyChefBusy())
         {
-            Log.Warning("At least one chef is busy - returning true");
+            Tell("At least one chef is busy - returning true");
             return true;
         }
 
         if (IsAnyNewCustomerIncoming())
         {
-            Log.Warning("At least one customer slot is being delivered - returning true");
+            Tell("At least one customer slot is being delivered - returning true");
             return true;
         }
 
@@ -100,7 +196,11 @@ public sealed partial class DockAreaGenerator
                 // Any cooking station keeps the level alive, active or not.
                 if (equipment.IsEquipmentIsCooking())
                 {
-                    Log.Warning($"Equipment {equipment.Name} is currently cooking , returning...");
+                    if (!_quiet)
+                    {
+                        Log.Warning($"Equipment {equipment.Name} is currently cooking , returning...");
+                    }
+
                     return true;
                 }
 
@@ -111,32 +211,44 @@ public sealed partial class DockAreaGenerator
 
                 if (!equipment.IngredientEligibilityCheck(type))
                 {
-                    Log.Warning($"Equipment {equipment.Name} incompatible with {type.Name} ");
+                    if (!_quiet)
+                    {
+                        Log.Warning($"Equipment {equipment.Name} incompatible with {type.Name} ");
+                    }
+
                     continue;
                 }
 
                 if (equipment.CanAcceptItem(type))
                 {
-                    Log.Warning($"Equipment {equipment.Name} CAN accept docked item: {type.Name} ");
+                    if (!_quiet)
+                    {
+                        Log.Warning($"Equipment {equipment.Name} CAN accept docked item: {type.Name} ");
+                    }
+
                     return true;
                 }
             }
         }
 
-        Log.Warning("No equipment could be determined to accept docked items (strict check returned false)");
+        Tell("No equipment could be determined to accept docked items (strict check returned false)");
         return false;
     }
 
     /// <summary>Any chef past its idle states (walking to the dock, carrying, delivering) may still free a slot.</summary>
     public bool IsAnyChefBusy()
     {
-        Log.Warning("Checking if any chefs are busy...");
+        Tell("Checking if any chefs are busy...");
         var chefs = GameController.Instance?.ChefManager.PresentOrNull()?.spawnedChefs;
         foreach (var chef in chefs ?? [])
         {
             if (chef.IsPresent() && chef.CurrentState is not (ChefState.Idle or ChefState.Idle_ingame))
             {
-                Log.Warning($"Chef {chef.GameObject.Name} is busy with state: {chef.CurrentState}");
+                if (!_quiet)
+                {
+                    Log.Warning($"Chef {chef.GameObject.Name} is busy with state: {chef.CurrentState}");
+                }
+
                 return true;
             }
         }
@@ -148,17 +260,29 @@ public sealed partial class DockAreaGenerator
     public bool IsAnyNewCustomerIncoming()
     {
         var queue = GameController.Instance?.CustomerGenerator.PresentOrNull();
-        Log.Warning("Checking for customers currently getting delivered...");
+        Tell("Checking for customers currently getting delivered...");
         foreach (var slot in queue is null ? [] : queue.AllSlots)
         {
             if (CustomerGenerator.IsSeated(slot) && slot!.GetCustomer() is { } customer && customer.IsPresent() && customer.IncomingCustomer)
             {
-                Log.Warning($"Customer {customer.Name} is currently getting delivered - waiting...");
+                if (!_quiet)
+                {
+                    Log.Warning($"Customer {customer.Name} is currently getting delivered - waiting...");
+                }
+
                 return true;
             }
         }
 
         return false;
+    }
+
+    private void Tell(string line)
+    {
+        if (!_quiet)
+        {
+            Log.Warning(line);
+        }
     }
 
     // A slot only counts as free while it accepts items; a dock without slots counts as filled.

@@ -2,6 +2,7 @@ using ChefDock.Engine.Logging;
 using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Tweening;
 using ChefDock.Game.Customers;
+using ChefDock.Game.Dock;
 using ChefDock.Game.LevelFlow;
 using ChefDock.Game.Pooling;
 using ChefDock.Game.Settings;
@@ -46,7 +47,7 @@ public sealed partial class Equipment
         {
             NoOrderMatched();
             IsCheckingForMatchingCustomers = false;
-            registry?.DockAreaGenerator?.CheckForLevelFail(string.Empty);
+            registry?.DockAreaGenerator?.CheckForLevelFail(DockAreaGenerator.DishUnmatchedReason);
             return;
         }
 
@@ -308,6 +309,6 @@ public sealed partial class Equipment
         // its seat stays free, and nothing else would ever ask about a dock that filled while
         // this dish cooked. (Judging only after a dish that leaves its customer waiting let such
         // a level hang for good.)
-        GameController.Instance.PresentOrNull()?.DockAreaGenerator.PresentOrNull()?.JudgeSoon(string.Empty);
+        GameController.Instance.PresentOrNull()?.DockAreaGenerator.PresentOrNull()?.JudgeSoon(DockAreaGenerator.DishServedReason);
     }
 }

@@ -9,6 +9,7 @@ namespace ChefDock.Game.LevelFlow;
 /// </summary>
 public sealed class BestTimeRecorder : Component
 {
+    internal LevelConfig? _levelConfig;
     private float _startedAt;
     private float? _servedAt;
 
@@ -30,6 +31,9 @@ public sealed class BestTimeRecorder : Component
     public void LevelCompleted(int levelNumber)
     {
         WinTime = (_servedAt ?? Time.Time) - _startedAt;
-        BestTimes.Record(Scene.Services.Preferences, levelNumber, WinTime.Value);
+        if (_levelConfig is not null)
+        {
+            BestTimes.Record(Scene.Services.Preferences, _levelConfig, levelNumber, WinTime.Value);
+        }
     }
 }

@@ -149,6 +149,32 @@ public sealed class LevelConfig : DataAsset
         SaveData();
     }
 
+    /// <summary>
+    /// The index into <see cref="Levels"/> that <paramref name="levelNumber"/> plays: the authored
+    /// level while there is one, then the hand-picked cycle; null when the number picks none
+    /// (below 1, no levels, or a hand-picked number outside the authored ones).
+    /// </summary>
+    public int? IndexFor(int levelNumber)
+    {
+        var authored = Levels.Count;
+        if (levelNumber < 1 || authored == 0)
+        {
+            return null;
+        }
+
+        if (levelNumber <= authored)
+        {
+            return levelNumber - 1;
+        }
+
+        var picked = Handpicked(levelNumber);
+        return picked >= 1 && picked <= authored ? picked - 1 : null;
+    }
+
+    // The hand-picked level number for a number past the authored ones, or 0 when there is none.
+    private int Handpicked(int levelNumber) =>
+        handpickedLevels.Count == 0 ? 0 : handpickedLevels[(levelNumber - Levels.Count - 1) % handpickedLevels.Count];
+
     private int ChooseIndex()
     {
         var authored = Levels.Count;
@@ -167,8 +193,10 @@ public sealed class LevelConfig : DataAsset
             return 0;
         }
 
-        if (currentLevelNumber <= authored)
-            return currentLevelNumber - 1;
+        if (IndexFor(currentLevelNumber) is { } index)
+        {
+            return index;
+        }
 
         if (handpickedLevels.Count == 0)
         {
@@ -176,12 +204,7 @@ public sealed class LevelConfig : DataAsset
             return 0;
         }
 
-        var picked = handpickedLevels[(currentLevelNumber - authored - 1) % handpickedLevels.Count];
-        if (picked < 1 || picked > authored)
-        {
-            Log.Warning($"{this}: hand-picked level {picked} for level {currentLevelNumber} is outside the {authored} authored levels; playing level 1.");
-            return 0;
-        }
-        return picked - 1;
+        Log.Warning($"{this}: hand-picked level {Handpicked(currentLevelNumber)} for level {currentLevelNumber} is outside the {authored} authored levels; playing level 1.");
+        return 0;
     }
 }

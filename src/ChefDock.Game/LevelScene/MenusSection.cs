@@ -31,7 +31,7 @@ public static partial class LevelSceneBuilder
 {
     private static void BuildMenus(Engine.Scenes.Scene scene, GameSession session, LevelObjects o)
     {
-        o.BestTime = scene.CreateObject("BestTimeRecorder").AddComponent<BestTimeRecorder>();
+        o.BestTime = scene.CreateObject("BestTimeRecorder").AddComponent<BestTimeRecorder>(b => b._levelConfig = session.Content.LevelConfig);
         o.PauseMenu = PauseMenu(scene, session, o);
         o.Navigator = FocusRing.AddNavigator(scene, session, o.Canvas);
     }

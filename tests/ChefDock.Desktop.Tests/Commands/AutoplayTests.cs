@@ -63,6 +63,8 @@ public class AutoplayTests
 
         Assert.True(soak.Code == ExitCodes.Ok, soak.Output + soak.Errors);
         Assert.Matches(@"autoplay: \d+ frames .* levels won, \d+ lost, \d+ taps; 0 errors", soak.Output);
+        Assert.Matches(@"memory at the end: working set [\d.]+ MB, GC heap [\d.]+ MB", soak.Output);
+        Assert.DoesNotMatch(@"(?m)repeated \d+ more times?: \r?$", soak.Errors);
         Assert.True(endings.Code == ExitCodes.Ok, endings.Output + endings.Errors);
         Assert.Contains("endings soak at the slow pace, taps 1-2 s apart: 20 level runs, 20 ended exactly once", endings.Output);
         Assert.Contains("endings soak at the fast pace, taps 0.1-0.3 s apart: 20 level runs, 20 ended exactly once", endings.Output);

@@ -44,7 +44,8 @@ public sealed class OutOfSpaceTests
 
         dock.Dock.CheckForLevelFail("");
 
-        Assert.Equal([new LogEntry(LogLevel.Warning, ""), new LogEntry(LogLevel.Info, NoFailure)], dock.Log.Entries);
+        // A check with no reason still says what it checks: never an empty line.
+        Assert.Equal([new LogEntry(LogLevel.Warning, "Checking for level fail condition"), new LogEntry(LogLevel.Info, NoFailure)], dock.Log.Entries);
         Assert.Empty(dock.Raised);
         Assert.False(dock.Dock.LevelFailCheckTriggered);
     }

@@ -97,7 +97,7 @@ public sealed class LevelMap : Component
         {
             var number = (Page * PerPage) + i + 1;
             var state = number < own ? LevelTileState.Won : number == own ? LevelTileState.Current : LevelTileState.Locked;
-            _tiles[i].Show(number, state, state == LevelTileState.Won ? BestTimes.Get(preferences, number) : null);
+            _tiles[i].Show(number, state, state == LevelTileState.Won && _levelConfig is not null ? BestTimes.Get(preferences, _levelConfig, number) : null);
         }
 
         if (_pageLabel.IsPresent())

@@ -1,6 +1,7 @@
 using ChefDock.Engine.Storage;
 using ChefDock.Engine.Ui;
 using ChefDock.Game.Board;
+using ChefDock.Game.LevelFlow;
 using ChefDock.Game.LevelScene;
 using ChefDock.Game.Screens.Home;
 using ChefDock.Game.Tests.Content;
@@ -48,6 +49,9 @@ internal sealed class HomeGame : IDisposable
     public bool AtHome => Host.Scenes.ActiveSceneName == HomeSceneBuilder.SceneName;
 
     public int Coins => Host.Preferences.GetInt("AvailableCoins", -1);
+
+    /// <summary>The best time the level map would show for <paramref name="levelNumber"/>.</summary>
+    public float? BestTime(int levelNumber) => BestTimes.Get(Host.Preferences, Host.Session.Content.LevelConfig, levelNumber);
 
     public void Click(Button button) => Host.Click(button);
 

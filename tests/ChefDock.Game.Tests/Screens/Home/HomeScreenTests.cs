@@ -102,7 +102,7 @@ public sealed class HomeScreenTests
 
         Assert.Equal("50", game.Level.Reward._rewardUI!.Value);
         Assert.Equal(5, game.Host.StoredLevel);
-        var best = BestTimes.Get(game.Host.Preferences, 4);
+        var best = game.BestTime(4);
         Assert.NotNull(best);
         Assert.InRange(best!.Value, 0.5f, 15f);
 
@@ -132,7 +132,7 @@ public sealed class HomeScreenTests
         Assert.Equal(6, game.Host.StoredLevel);
         Assert.Equal(250 + 100 + 3, game.Coins);
         Assert.Equal("Level 6", game.Level.LevelNumber._levelNumberText!.Value);
-        Assert.NotNull(BestTimes.Get(game.Host.Preferences, 5));
+        Assert.NotNull(game.BestTime(5));
     }
 
     [Fact]
@@ -145,6 +145,32 @@ public sealed class HomeScreenTests
 
         game.WinLevel();
 
-        Assert.Equal(0.3f, BestTimes.Get(game.Host.Preferences, 4));
+        Assert.Equal(0.3f, game.BestTime(4));
+    }
+
+    [Fact]
+    public void Levels_past_the_authored_ones_keep_one_best_time_per_layout_and_the_map_shows_it_on_every_number_of_that_layout()
+    {
+        // Past the six authored levels, every number replays level 2 (the hand-picked cycle).
+        using var game = new HomeGame(ownLevel: 7, coins: 250);
+        game.Play();
+        for (var level = 7; level <= 9; level++)
+        {
+            Assert.Equal($"Level {level}", game.Level.LevelNumber._levelNumberText!.Value);
+            game.WinLevel();
+            game.Click(game.Level.NextButton);
+            game.Host.Step();
+        }
+
+        Assert.Equal(10, game.Host.StoredLevel);
+        Assert.Equal(["bestTime2"], game.Host.Preferences.Saved.Keys.Where(k => k.StartsWith("bestTime", StringComparison.Ordinal)));
+
+        game.Host.Press(Key.Escape);
+        game.Click(game.Level.PauseMenu.HomeButton!);
+        game.Host.Step();
+        game.Click(game.Home.LevelsButton);
+        var shown = BestTimes.Format(game.BestTime(2)!.Value);
+        Assert.Equal([shown, shown, shown, shown], new[] { 2, 7, 8, 9 }.Select(n => game.Home.Map.TileOf(n)!.Detail));
+        Assert.Equal("Won", game.Home.Map.TileOf(4)!.Detail);
     }
 }

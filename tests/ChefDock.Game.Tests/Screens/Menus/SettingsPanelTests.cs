@@ -139,7 +139,7 @@ public sealed class SettingsPanelTests
 
         Assert.True(game.AtHome);
         Assert.Equal("Level 1", game.Home.PlayLevel.Value);
-        Assert.Null(BestTimes.Get(game.Host.Preferences, 3));
+        Assert.Null(game.BestTime(3));
         Assert.Equal(500, game.Coins); // a new player's gift
         Assert.Equal((0, 40), (game.Host.Preferences.GetInt(SettingsManager.SoundKey, -1), game.Host.Preferences.GetInt(SettingsManager.MusicVolumeKey, -1)));
     }
