@@ -1,6 +1,5 @@
 using ChefDock.Engine.Logging;
 using ChefDock.Engine.Scenes;
-using ChefDock.Game.Board;
 using ChefDock.Game.Chefs;
 using ChefDock.Game.Customers;
 using ChefDock.Game.LevelFlow;
@@ -22,7 +21,6 @@ public sealed partial class DockAreaGenerator
     // one under way keeps its reasoning out of the log.
     private int _fullDockChecks;
     private bool _quiet;
-    private readonly List<ItemObject?> _waitItems = [];
 
     public const string PlayOnReason = "Checking for level fail condition after a play-on";
     public const string CookingFinishedReason = "Checking for level fail condition after a station finished cooking";
@@ -63,8 +61,10 @@ public sealed partial class DockAreaGenerator
     /// Raises the out-of-space loss once when the dock is full and nothing can empty it; silent
     /// until a play-on re-arms it. While the dock stays full, every landing, delivery and dish
     /// asks again, nearly always with the same answer: the reasoning is logged on the first
-    /// check of that wait only, a loss always logs its own, and the wait's end says how many
-    /// checks went unlogged. A busy kitchen's full dock is a few lines, not one set per event.
+    /// check of that wait only, a loss always logs its own, and the wait's end (a check that
+    /// finds room) says how many checks went unlogged. A slot freed and filled again between two
+    /// checks does not end the wait: every check found the dock full, with the same question to
+    /// ask. A busy kitchen's full dock is a few lines, not one set per event.
     /// </summary>
     public void CheckForLevelFail(string? reason)
     {
@@ -80,18 +80,6 @@ public sealed partial class DockAreaGenerator
         }
 
         reason = string.IsNullOrEmpty(reason) ? UnnamedReason : reason;
-        // A full dock takes no item, so other items in it mean a slot was freed in between:
-        // that is a new wait, logged as the first.
-        if (_fullDockChecks > 0 && !HoldsWaitItems())
-        {
-            EndFullDockWait();
-        }
-
-        if (_fullDockChecks == 0)
-        {
-            RememberWaitItems();
-        }
-
         _quiet = _fullDockChecks++ > 0;
         if (!_quiet)
         {
@@ -124,33 +112,6 @@ public sealed partial class DockAreaGenerator
         _fullDockChecks = 0;
         Log.Warning("Level failure triggered: Dock full and no equipment can accept docked items");
         LEVEL_FAIL_TYPE?.Raise((int)LevelFailType.OutOfSpace);
-    }
-
-    private void RememberWaitItems()
-    {
-        _waitItems.Clear();
-        foreach (var slot in DockSlots)
-        {
-            _waitItems.Add(slot.ItemObject);
-        }
-    }
-
-    private bool HoldsWaitItems()
-    {
-        if (_waitItems.Count != DockSlots.Count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < _waitItems.Count; i++)
-        {
-            if (!ReferenceEquals(_waitItems[i], DockSlots[i].ItemObject))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private void EndFullDockWait()

@@ -54,7 +54,7 @@ public sealed class FullDockLogTests : IDisposable
     }
 
     [Fact]
-    public void A_dock_that_had_room_in_between_is_a_new_wait_logged_like_the_first_even_unchecked_in_between()
+    public void A_check_that_finds_room_ends_the_wait_and_the_next_full_dock_is_logged_like_the_first()
     {
         using var dock = new DockScene(2);
         var a = DockScene.Ingredient("a");
@@ -64,11 +64,12 @@ public sealed class FullDockLogTests : IDisposable
         dock.Dock.CheckForLevelFail("first");
         dock.Dock.CheckForLevelFail("again");
 
-        // The slot is emptied and filled again between two checks: other items, a new wait.
-        dock.Put(1, a);
+        dock.Dock.DockSlots[0].Occupied = false;
+        dock.Dock.CheckForLevelFail("room");
+        dock.Put(0, a);
         dock.Dock.CheckForLevelFail("refilled");
 
-        Assert.Equal(["first", "refilled"], dock.Log.Messages(LogLevel.Warning).Where(m => m is "first" or "again" or "refilled"));
+        Assert.Equal(["first", "refilled"], dock.Log.Messages(LogLevel.Warning).Where(m => m is "first" or "again" or "room" or "refilled"));
         Assert.Equal(2, dock.Log.Messages(LogLevel.Warning).Count(m => m == ChefQuestion));
         Assert.True(dock.Log.Contains(LogLevel.Info, "Dock area has room again; 1 more checks of the full dock were not logged"));
     }
