@@ -6,10 +6,11 @@ using ChefDock.Engine.Storage;
 namespace ChefDock.Desktop.Window;
 
 /// <summary>
-/// Keeps the window's size, position and fullscreen state in a small JSON file in the data
-/// folder, with the previous file as a backup. A damaged file is kept aside and the backup (or
-/// the defaults) used; saving writes a temporary file and renames it over the old one, so a
-/// crash never leaves half a file.
+/// Keeps the window's size, position and fullscreen state in a small checked JSON file in the
+/// data folder (<see cref="WindowSettingsFile"/>), with the previous file as a backup. A damaged
+/// file is kept aside and the backup (or the defaults) used; sizes are pulled into range as
+/// read; saving writes a temporary file and renames it over the old one, so a crash never
+/// leaves half a file.
 /// </summary>
 public sealed class WindowSettingsStore(string dataFolder)
 {
@@ -57,7 +58,7 @@ public sealed class WindowSettingsStore(string dataFolder)
     {
         try
         {
-            settings = Parse(BoundedFile.Read(path, MaxBytes)).Sanitised();
+            settings = WindowSettingsFile.Parse(BoundedFile.Read(path, MaxBytes)).Sanitised();
             reason = string.Empty;
             return true;
         }
@@ -88,35 +89,6 @@ public sealed class WindowSettingsStore(string dataFolder)
         }
     }
 
-    // Read by hand: this runs before the window opens, and the serializer's first use costs
-    // tens of milliseconds of start-up that a five-field file does not need.
-    private static WindowSettings Parse(byte[] json)
-    {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        if (root.ValueKind == JsonValueKind.Null)
-        {
-            return new WindowSettings();
-        }
-
-        var settings = new WindowSettings();
-        foreach (var property in root.EnumerateObject())
-        {
-            var value = property.Value;
-            settings = property.Name switch
-            {
-                "width" => settings with { Width = value.GetInt32() },
-                "height" => settings with { Height = value.GetInt32() },
-                "x" => settings with { X = value.ValueKind == JsonValueKind.Null ? null : value.GetInt32() },
-                "y" => settings with { Y = value.ValueKind == JsonValueKind.Null ? null : value.GetInt32() },
-                "fullscreen" => settings with { Fullscreen = value.GetBoolean() },
-                _ => settings,
-            };
-        }
-
-        return settings;
-    }
-
     /// <summary>Writes the settings; a failure is logged, never thrown, since losing a window size is harmless.</summary>
     public void Save(WindowSettings settings)
     {
@@ -127,7 +99,7 @@ public sealed class WindowSettingsStore(string dataFolder)
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, settings.Sanitised(), WindowSettingsJson.Default.WindowSettings);
+                stream.Write(WindowSettingsFile.Serialize(settings.Sanitised()));
                 stream.Flush(flushToDisk: true);
             }
 

@@ -118,8 +118,7 @@ public sealed partial class DockAreaGenerator
     {
         if (_fullDockChecks > 1)
         {
-            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Dock area has room again; {_fullDockChecks - 1} more checks of the full dock were not logged"));
+            Log.Info($"Dock area has room again; {_fullDockChecks - 1} more checks of the full dock were not logged");
         }
 
         _fullDockChecks = 0;

@@ -90,4 +90,94 @@ public class WindowSettingsStoreTests
         Assert.Equal((expectedWidth, expectedHeight), (fitted.Width, fitted.Height));
         Assert.Equal(screenWidth == 0 ? 3000 : null, fitted.X);
     }
+
+    [Theory]
+    [InlineData("\"width\": 720", "\"width\": 721")] // a hand edit that keeps the old check
+    [InlineData("\"format\": 1", "\"format\": 2")]
+    [InlineData("\"fullscreen\": true", "\"fullscreen\": true, \"fullscreen\": false")]
+    [InlineData("\"fullscreen\": true", "\"fullscreen\": true, \"scale\": 3")]
+    [InlineData("\"height\": 1280,", "")]
+    [InlineData("\"sha256\"", "\"sha512\"")]
+    [InlineData("\"format\": 1,", "")]
+    [InlineData("\"x\": 40", "\"x\": \"40\"")]
+    public void A_checked_file_changed_outside_the_game_is_kept_aside_and_the_backup_used(string part, string replacement)
+    {
+        using var folder = new TempFolder();
+        var store = new WindowSettingsStore(folder.Path);
+        store.Save(new WindowSettings { Width = 600, Height = 1000 });
+        store.Save(new WindowSettings { Width = 720, Height = 1280, X = 40, Y = -12, Fullscreen = true });
+        var saved = File.ReadAllText(store.FilePath);
+        Assert.Contains(part, saved);
+        File.WriteAllText(store.FilePath, saved.Replace(part, replacement, StringComparison.Ordinal));
+
+        var reopened = new WindowSettingsStore(folder.Path);
+        var loaded = reopened.Load();
+
+        Assert.Equal(new WindowSettings { Width = 600, Height = 1000 }, loaded);
+        Assert.Contains("using the backup", reopened.LoadReport);
+        Assert.Single(Directory.GetFiles(folder.Path, "window.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void Every_single_bit_flip_of_a_saved_file_is_harmless_or_caught_and_the_backup_used()
+    {
+        using var folder = new TempFolder();
+        var store = new WindowSettingsStore(folder.Path);
+        var backup = new WindowSettings { Width = 600, Height = 1000 };
+        var saved = new WindowSettings { Width = 720, Height = 1280, X = 40, Y = -12, Fullscreen = true };
+        store.Save(backup);
+        store.Save(saved);
+        var bytes = File.ReadAllBytes(store.FilePath);
+        int harmless = 0, caught = 0;
+        var changed = new List<string>();
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            for (var bit = 0; bit < 8; bit++)
+            {
+                var flipped = (byte[])bytes.Clone();
+                flipped[i] ^= (byte)(1 << bit);
+                File.WriteAllBytes(store.FilePath, flipped);
+                var reopened = new WindowSettingsStore(folder.Path);
+                var loaded = reopened.Load();
+                if (loaded == saved && reopened.LoadReport is null)
+                {
+                    harmless++;
+                }
+                else if (loaded == backup && reopened.LoadReport?.Contains("using the backup", StringComparison.Ordinal) == true)
+                {
+                    caught++;
+                }
+                else
+                {
+                    changed.Add($"byte {i} bit {bit}: {loaded}");
+                }
+
+                foreach (var kept in Directory.GetFiles(folder.Path, "window.json.corrupt-*"))
+                {
+                    File.Delete(kept);
+                }
+            }
+        }
+
+        Assert.Empty(changed);
+        Assert.Equal(bytes.Length * 8, harmless + caught);
+        Assert.True(caught > bytes.Length * 6, $"only {caught} of {bytes.Length * 8} flips were caught");
+    }
+
+    [Fact]
+    public void A_file_from_before_the_check_is_read_once_and_saved_checked()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(WindowSettingsStore.FileName), "{\"width\": 720, \"height\": 1280, \"x\": 40, \"y\": null, \"fullscreen\": false}");
+        var store = new WindowSettingsStore(folder.Path);
+
+        var loaded = store.Load();
+        store.Save(loaded);
+
+        Assert.Equal(new WindowSettings { Width = 720, Height = 1280, X = 40 }, loaded);
+        Assert.Null(store.LoadReport);
+        var root = JsonDocument.Parse(File.ReadAllText(store.FilePath)).RootElement;
+        Assert.Equal(1, root.GetProperty("format").GetInt32());
+        Assert.Equal(64, root.GetProperty("sha256").GetString()!.Length);
+    }
 }

@@ -1,7 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace ChefDock.Desktop.Window;
-
-[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
-[JsonSerializable(typeof(WindowSettings))]
-internal sealed partial class WindowSettingsJson : JsonSerializerContext;
