@@ -45,6 +45,9 @@ public sealed record CommandLine
     /// <summary>For autoplay: every authored level once per pace, counting how each one ends.</summary>
     public bool EachLevel { get; init; }
 
+    /// <summary>For the autoplay soak: one frame per 1/60 s of wall time, as a player's session runs, not as fast as the machine allows.</summary>
+    public bool Realtime { get; init; }
+
     /// <summary>For an each-level autoplay: how many times each level is played per pace, each with its own tap rhythm.</summary>
     public int? Runs { get; init; }
 
@@ -177,6 +180,9 @@ public sealed record CommandLine
                     break;
                 case "--each-level":
                     line = line with { EachLevel = true };
+                    break;
+                case "--realtime":
+                    line = line with { Realtime = true };
                     break;
                 case "--data-dir":
                     error = ParseText(arg, Next(), out var dataDir);

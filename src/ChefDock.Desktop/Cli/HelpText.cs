@@ -23,10 +23,13 @@ public static class HelpText
                                                   seconds per level, default 600); --json gives the same
                                                   with every run, --markdown the table in Markdown
           chefdock autoplay [--seconds N] [--pace slow|fast|steady] [--policy random|greedy|skilled]
+                            [--realtime]
                                                   play levels headless for N seconds (soak, default 60);
                                                   slow taps 1-2 s apart, fast 0.1-0.3 s, steady (default)
                                                   every 0.2 s; the player sees only the screen (skilled
-                                                  unless told)
+                                                  unless told); as fast as the machine allows, or with
+                                                  --realtime at 60 frames a second, as a player plays;
+                                                  prints the memory at minute 2 and at the end
           chefdock autoplay --each-level [--pace slow|fast|steady] [--runs R] [--seconds N]
                              [--policy random|greedy|skilled]
                                                   play every authored level R times (default 1) per pace

@@ -10,7 +10,8 @@ namespace ChefDock.Desktop.Commands;
 
 /// <summary>
 /// <c>chefdock autoplay</c>: a headless soak. The game plays itself level after level (next after
-/// a win, retry after a loss) as fast as the machine allows for the given wall-clock seconds;
+/// a win, retry after a loss) as fast as the machine allows (or, with --realtime, at the
+/// player's 60 frames a second) for the given wall-clock seconds;
 /// any error the game logs fails the run. With <c>--each-level</c> it plays every authored level
 /// once per pace instead and counts how each one ended (<see cref="EndingsSoak"/>).
 /// </summary>
@@ -43,6 +44,10 @@ public static class AutoplayCommand
                 game.Tick();
                 frames++;
                 memory.Watch(elapsed);
+                if (line.Realtime && TimeSpan.FromSeconds(frames * (double)FrameClock.FixedStep) - clock.Elapsed is { Ticks: > 0 } ahead)
+                {
+                    Thread.Sleep(ahead);
+                }
             }
 
             var gameSeconds = frames * (double)FrameClock.FixedStep;

@@ -80,7 +80,7 @@ public class CommandLineTests
     [Fact]
     public void Help_names_every_command_and_option()
     {
-        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs", "--policy", "--screen", "--seed", "--jobs", "--json", "--markdown"]))
+        foreach (var word in CommandLine.Commands.Skip(1).Concat(["--level", "--data-dir", "--content", "--size", "--fullscreen", "--mute", "--reset-progress", "--out", "--frames", "--click", "--seconds", "--pace", "--each-level", "--runs", "--policy", "--screen", "--seed", "--jobs", "--json", "--markdown", "--realtime"]))
         {
             Assert.Contains(word, HelpText.Text);
         }

@@ -55,6 +55,7 @@ public class AutoplayTests
         var timeout = TimeSpan.FromSeconds(120);
 
         var soak = ChefdockProcess.Run(null, timeout, "autoplay", "--seconds", "2");
+        var realtime = ChefdockProcess.Run(null, timeout, "autoplay", "--seconds", "2", "--realtime");
         var endings = ChefdockProcess.Run(null, timeout, "autoplay", "--each-level", "--runs", "2");
         var random = ChefdockProcess.Run(null, timeout, "autoplay", "--each-level", "--policy", "random", "--pace", "fast");
         var bench = ChefdockProcess.Run(null, timeout, "bench", "--frames", "300", "--level", "10");
@@ -65,6 +66,10 @@ public class AutoplayTests
         Assert.Matches(@"autoplay: \d+ frames .* levels won, \d+ lost, \d+ taps; 0 errors", soak.Output);
         Assert.Matches(@"memory at the end: working set [\d.]+ MB, GC heap [\d.]+ MB", soak.Output);
         Assert.DoesNotMatch(@"(?m)repeated \d+ more times?: \r?$", soak.Errors);
+        Assert.True(realtime.Code == ExitCodes.Ok, realtime.Output + realtime.Errors);
+        var paced = System.Text.RegularExpressions.Regex.Match(realtime.Output, @"autoplay: (\d+) frames ");
+        Assert.True(paced.Success, realtime.Output);
+        Assert.InRange(int.Parse(paced.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 100, 122);
         Assert.True(endings.Code == ExitCodes.Ok, endings.Output + endings.Errors);
         Assert.Contains("endings soak at the slow pace, taps 1-2 s apart: 20 level runs, 20 ended exactly once", endings.Output);
         Assert.Contains("endings soak at the fast pace, taps 0.1-0.3 s apart: 20 level runs, 20 ended exactly once", endings.Output);
