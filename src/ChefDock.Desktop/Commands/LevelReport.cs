@@ -38,6 +38,9 @@ public sealed record LevelReport
 
     public int ErrorsLogged { get; init; }
 
+    /// <summary>The timing-free search over tap orders on the level's own data: a second proof, or its absence.</summary>
+    public TapOrderProof? Search { get; init; }
+
     /// <summary>Why this level fails the validation; empty when it passes.</summary>
     public required IReadOnlyList<string> Problems { get; init; }
 

@@ -60,6 +60,7 @@ public static class LevelSummary
             DockHighWaterMax = reference.Count > 0 ? reference.Max(static r => r.DockHighWater) : 0,
             LosingChoicesPerGame = reference.Count > 0 ? reference.Average(static r => r.LosingChoices) : 0,
             ErrorsLogged = outcome.Report?.ErrorsLogged ?? 0,
+            Search = outcome.Report?.Search,
             Problems = problems,
             Results = results,
         };

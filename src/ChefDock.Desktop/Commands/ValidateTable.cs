@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using ChefDock.Game.Autoplay;
 
 namespace ChefDock.Desktop.Commands;
 
@@ -21,7 +22,7 @@ public static class ValidateTable
         var reference = levels[0].Reference;
         var header = new List<string> { "level", "flags" };
         header.AddRange(levels[0].WinRates.Select(static r => $"{r.Policy} {r.Pace}"));
-        header.AddRange([$"win p50/p90 ({reference})", "slack", "dock max (mean)", "losing/game"]);
+        header.AddRange([$"win p50/p90 ({reference})", "slack", "dock max (mean)", "losing/game", "tap-order search"]);
         var rows = levels.Select(Row).ToList();
         var text = new StringBuilder();
         if (markdown)
@@ -54,6 +55,13 @@ public static class ValidateTable
         row.Add(level.SlackSeconds is { } slack ? Invariant($"{slack:0.0} of {level.TimeLimit:0} s") : level.TimeLimit is null ? "-" : "no win");
         row.Add(Invariant($"{level.DockHighWaterMax} ({level.DockHighWaterMean:0.0})"));
         row.Add(Invariant($"{level.LosingChoicesPerGame:0.0}"));
+        row.Add(level.Search switch
+        {
+            null => "-",
+            { Verdict: TapOrderVerdict.Winnable } s => Invariant($"winnable ({s.Order!.Count} taps)"),
+            { Verdict: TapOrderVerdict.NotWinnable } s => Invariant($"not winnable ({s.Positions} positions)"),
+            var s => Invariant($"unknown after {s.Positions} positions"),
+        });
         return row;
     }
 

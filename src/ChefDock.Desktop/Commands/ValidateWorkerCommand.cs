@@ -44,7 +44,8 @@ public static class ValidateWorkerCommand
                 }
             }
 
-            output.WriteLine(JsonSerializer.Serialize(new WorkerReport(level, results, log.Errors), ValidateJson.Options));
+            var search = setup.Content.LevelConfig.Levels[level - 1] is { } data ? TapOrderSearch.Run(data) : null;
+            output.WriteLine(JsonSerializer.Serialize(new WorkerReport(level, results, log.Errors, search), ValidateJson.Options));
             return ExitCodes.Ok;
         });
     }

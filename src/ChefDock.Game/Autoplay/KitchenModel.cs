@@ -18,13 +18,19 @@ internal sealed class KitchenModel
     private readonly List<ItemDataSO?> _dock;
     private readonly Station[] _stations;
     private readonly List<Dictionary<RecipeSO, int>> _seats;
+    // The waiting line's orders, head first, when they are known (a search over the level's
+    // data); null when the line is only a count, as a player sees it.
+    private readonly List<Dictionary<RecipeSO, int>>? _queue;
     private int _waiting;
     private int _wildSeats;
 
-    private KitchenModel(ItemDataSO?[][] cells, bool[][] hidden, int[] top, List<ItemDataSO?> dock, int capacity, Station[] stations, List<Dictionary<RecipeSO, int>> seats, int waiting, int wildSeats)
+    private KitchenModel(ItemDataSO?[][] cells, bool[][] hidden, int[] top, List<ItemDataSO?> dock, int capacity, Station[] stations, List<Dictionary<RecipeSO, int>> seats, int waiting, int wildSeats, List<Dictionary<RecipeSO, int>>? queue = null)
     {
-        (_cells, _hidden, _top, _dock, Capacity, _stations, _seats, _waiting, _wildSeats) = (cells, hidden, top, dock, capacity, stations, seats, waiting, wildSeats);
+        (_cells, _hidden, _top, _dock, Capacity, _stations, _seats, _waiting, _wildSeats, _queue) = (cells, hidden, top, dock, capacity, stations, seats, waiting, wildSeats, queue);
     }
+
+    /// <summary>Every customer has been served.</summary>
+    public bool Won => _seats.Count == 0 && _wildSeats == 0 && _waiting == 0 && (_queue is null || _queue.Count == 0);
 
     public int Capacity { get; }
 
@@ -63,6 +69,60 @@ internal sealed class KitchenModel
         model.Settle();
         model.Progress = 0;
         return model;
+    }
+
+    /// <summary>
+    /// The level as its data has it, before the first tap, with nothing hidden: every item's
+    /// type and every customer's order known, seated as the level seats them at its start.
+    /// </summary>
+    public static KitchenModel FromLevel(LevelGridDataSO level, int dockSlots, int seatCount)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var cells = new ItemDataSO?[Math.Max(0, level.gridSizeX)][];
+        for (var x = 0; x < cells.Length; x++)
+        {
+            var column = new List<ItemDataSO?>();
+            for (var y = 0; y < level.gridSizeY; y++)
+            {
+                var i = x + (level.gridSizeX * y);
+                if (level.mainGrid is not { } grid || i >= grid.Length || grid[i] is not { } type)
+                {
+                    break;
+                }
+
+                column.Add(type);
+            }
+
+            cells[x] = [.. column];
+        }
+
+        var customers = level.customerOrders.Select(static c => c.orders.OfType<RecipeSO>().GroupBy(static d => d).ToDictionary(static g => g.Key, static g => g.Count())).ToList();
+
+        // With N customers the start-up routine fills only ⌈N / 3⌉ of the seats.
+        var seated = Math.Min(Math.Clamp(level.CustomerSlotsCount, 1, seatCount), (customers.Count + 2) / 3);
+        var stations = (level.producerConfig ?? []).Select(static p => new Station(p.recipeSO is { Length: > 0 } dishes ? dishes[0] : null)).ToArray();
+        var model = new KitchenModel(cells, [.. cells.Select(static c => new bool[c.Length])], new int[cells.Length], [], dockSlots, stations, [.. customers.Take(seated)], 0, 0, [.. customers.Skip(seated)]);
+        foreach (var station in stations)
+        {
+            station.Reset(station.Dish is { } dish && model.StillWanted(dish));
+        }
+
+        model.Settle();
+        return model;
+    }
+
+    /// <summary>A text that tells positions apart: what is left on the board, in the dock and in the stations' boxes, and how many customers are left.</summary>
+    public string Key()
+    {
+        var key = new System.Text.StringBuilder();
+        key.AppendJoin(',', _top).Append('|');
+        key.AppendJoin(',', _dock.Select(static d => d?.Name ?? "?").Order(StringComparer.Ordinal)).Append('|');
+        foreach (var station in _stations)
+        {
+            key.Append(station.Active ? 'a' : 'o').Append(station.State.ToString()[0]).AppendJoin(',', station.Missing.Select(static m => $"{m.Key.Name}{m.Value}").Order(StringComparer.Ordinal)).Append(';');
+        }
+
+        return key.Append('|').Append(_seats.Count).Append('/').Append(_queue?.Count ?? _waiting).ToString();
     }
 
     /// <summary>Whether column <paramref name="column"/> still has an item to tap.</summary>
@@ -184,6 +244,9 @@ internal sealed class KitchenModel
                 if (station.State != StationState.Collecting && station.Dish is { } dish && Serve(dish))
                 {
                     Progress += 3;
+
+                    // Back to collecting first: the dish just served is no longer under way.
+                    station.State = StationState.Collecting;
                     station.Reset(StillWanted(dish));
                     changed = true;
                 }
@@ -204,7 +267,7 @@ internal sealed class KitchenModel
                 if (_seats[i].Values.All(static n => n <= 0))
                 {
                     _seats.RemoveAt(i);
-                    SeatNext();
+                    SeatNext(i);
                 }
 
                 return true;
@@ -214,15 +277,27 @@ internal sealed class KitchenModel
         if (_wildSeats > 0)
         {
             _wildSeats--;
-            SeatNext();
+            SeatNext(_seats.Count);
             return true;
         }
 
         return false;
     }
 
-    private void SeatNext()
+    // A freed seat takes the head of the line.
+    private void SeatNext(int seat)
     {
+        if (_queue is not null)
+        {
+            if (_queue.Count > 0)
+            {
+                _seats.Insert(seat, _queue[0]);
+                _queue.RemoveAt(0);
+            }
+
+            return;
+        }
+
         if (_waiting > 0)
         {
             _waiting--;
@@ -230,11 +305,19 @@ internal sealed class KitchenModel
         }
     }
 
-    private bool StillWanted(RecipeSO dish) =>
-        _waiting + _wildSeats > 0 || _seats.Any(seat => seat.GetValueOrDefault(dish) > _stations.Count(s => ReferenceEquals(s.Dish, dish) && s.State != StationState.Collecting));
+    private bool StillWanted(RecipeSO dish)
+    {
+        var underWay = _stations.Count(s => ReferenceEquals(s.Dish, dish) && s.State != StationState.Collecting);
+        if (_queue is not null)
+        {
+            return _seats.Sum(seat => seat.GetValueOrDefault(dish)) + _queue.Sum(c => c.GetValueOrDefault(dish)) > underWay;
+        }
+
+        return _waiting + _wildSeats > 0 || _seats.Any(seat => seat.GetValueOrDefault(dish) > underWay);
+    }
 
     private KitchenModel Clone() =>
-        new(_cells, _hidden, (int[])_top.Clone(), [.. _dock], Capacity, [.. _stations.Select(static s => s.Clone())], [.. _seats.Select(static s => new Dictionary<RecipeSO, int>(s))], _waiting, _wildSeats)
+        new(_cells, _hidden, (int[])_top.Clone(), [.. _dock], Capacity, [.. _stations.Select(static s => s.Clone())], [.. _seats.Select(static s => new Dictionary<RecipeSO, int>(s))], _waiting, _wildSeats, _queue?.Select(static c => new Dictionary<RecipeSO, int>(c)).ToList())
         {
             Progress = Progress,
         };
@@ -249,6 +332,12 @@ internal sealed class KitchenModel
             // A dish cooking is as good as done; one held waits for its customer like any other.
             State = view.State == StationState.Cooking ? StationState.Holding : view.State;
             Missing = new Dictionary<ItemDataSO, int>(view.Missing);
+        }
+
+        public Station(RecipeSO? dish)
+        {
+            Dish = dish;
+            Missing = [];
         }
 
         private Station(Station other)

@@ -40,11 +40,12 @@ public sealed class ValidateTests
 
         var text = output.ToString();
         Assert.True(code == ExitCodes.Ok, text + errors);
-        Assert.Matches(@"(?m)^level +flags +random slow +random fast +greedy slow +greedy fast +skilled slow +skilled fast +win p50/p90 \(skilled/slow\) +slack +dock max \(mean\) +losing/game$", text);
+        Assert.Matches(@"(?m)^level +flags +random slow +random fast +greedy slow +greedy fast +skilled slow +skilled fast +win p50/p90 \(skilled/slow\) +slack +dock max \(mean\) +losing/game +tap-order search$", text);
         var levels = Directory.GetFiles(Path.Combine(ContentFolders.Bundled, "levels"), "*.json").Length;
         Assert.Equal(levels, text.Split('\n').Count(static l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\d+ \(\d+\) ")));
         Assert.Matches($@"{levels} levels, {levels * 6} games \(1 runs of random, greedy, skilled at the slow and fast pace, base seed 1\) in [\d.]+ s with \d+ workers: every level can be won", text);
         Assert.DoesNotContain("FAILED", text);
+        Assert.Equal(levels, text.Split('\n').Count(static l => System.Text.RegularExpressions.Regex.IsMatch(l, @"winnable \(\d+ taps\)$")));
     }
 
     [Fact]
@@ -57,7 +58,8 @@ public sealed class ValidateTests
 
         Assert.Equal(ExitCodes.Failed, code);
         Assert.Contains("FAILED level 2 (002): not winnable: the skilled player at the slow pace won none of its 2 runs (lost OutOfTime 2)", output.ToString());
-        Assert.Matches(@"(?m)^2 \(002\) +timed +0% \(0-66\) +", output.ToString());
+        // The search over tap orders knows no clock: it finds the level winnable all the same.
+        Assert.Matches(@"(?m)^2 \(002\) +timed +0% \(0-66\) +.* winnable \(16 taps\)$", output.ToString());
     }
 
     [Fact]
@@ -81,6 +83,7 @@ public sealed class ValidateTests
         Assert.Equal(("Lost", "OutOfTime"), (run.GetProperty("outcome").GetString(), run.GetProperty("failReason").GetString()));
         Assert.Equal(["timed"], level.GetProperty("flags").EnumerateArray().Select(static f => f.GetString()));
         Assert.Contains("not winnable", Assert.Single(root.GetProperty("problems").EnumerateArray()).GetString());
+        Assert.Equal("Winnable", level.GetProperty("search").GetProperty("verdict").GetString());
     }
 
     [Fact]
@@ -92,8 +95,8 @@ public sealed class ValidateTests
 
         Assert.Equal(ExitCodes.Ok, code);
         var lines = output.ToString().Split('\n');
-        Assert.Equal("| level | flags | skilled slow | skilled fast | win p50/p90 (skilled/slow) | slack | dock max (mean) | losing/game |", lines[0]);
-        Assert.Equal("| --- | --- | --- | --- | --- | --- | --- | --- |", lines[1]);
+        Assert.Equal("| level | flags | skilled slow | skilled fast | win p50/p90 (skilled/slow) | slack | dock max (mean) | losing/game | tap-order search |", lines[0]);
+        Assert.Equal("| --- | --- | --- | --- | --- | --- | --- | --- | --- |", lines[1]);
         Assert.StartsWith("| 1 (001) | tutorial | 100% (21-100) | 100% (21-100) | ", lines[2]);
     }
 }
