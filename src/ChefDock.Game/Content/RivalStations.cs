@@ -16,7 +16,7 @@ internal static class RivalStations
         var mains = IngredientDemand.MainDishes(level).ToList();
         CheckSharedDishes(context, at, stations, mains, board, demand);
         CheckUnorderedFirstTakers(context, at, stations, mains, board, demand);
-        CheckExtraDishes(context, at, stations);
+        CheckExtraDishes(at, stations);
     }
 
     /// <summary>
@@ -97,12 +97,11 @@ internal static class RivalStations
     }
 
     /// <summary>
-    /// A station cooks only the first dish of its list, but the out-of-space check asks whether
-    /// any dish of the list still misses a docked unit. A later dish listing a unit of the
-    /// station's own dish more often keeps a full dock holding that unit from ever being judged,
-    /// while no chef fetches it: the level never ends.
+    /// A station cooks only the first dish of its list, and chefs fetch only for that dish; the
+    /// out-of-space check judges the dock by it alone too. A later dish changes nothing in play,
+    /// so the level still ends, but the author most likely meant it to be cooked: a warning.
     /// </summary>
-    private static void CheckExtraDishes(ContentContext context, JsonFields at, ProducerConfig[] stations)
+    private static void CheckExtraDishes(JsonFields at, ProducerConfig[] stations)
     {
         for (var i = 0; i < stations.Length; i++)
         {
@@ -110,24 +109,15 @@ internal static class RivalStations
                 continue;
             for (var j = 0; j < rest.Length; j++)
             {
-                if (rest[j] is not { } extra)
-                    continue;
-                foreach (var item in IngredientDemand.Units(main).Distinct<ItemDataSO>(ReferenceEqualityComparer.Instance))
+                if (rest[j] is { } extra && !ReferenceEquals(extra, main))
                 {
-                    int own = Count(main, item), listed = Count(extra, item);
-                    if (listed > own)
-                    {
-                        context.Trap(
-                            at,
-                            $"{StationPlace(stations, i)}, recipeSO dish {j + 2} '{extra.Name}'",
-                            $"lists {item.Name} {listed} times but the station's own dish '{main.Name}' lists it {own} time(s): the station cooks only '{main.Name}', yet the out-of-space check counts its other dishes, so a full dock holding a {item.Name} is never judged lost while no chef fetches it, and the level never ends. Leave '{extra.Name}' out of this station's recipeSO");
-                    }
+                    at.Warning(
+                        $"{StationPlace(stations, i)}, recipeSO dish {j + 2} '{extra.Name}'",
+                        $"is never cooked: the station cooks only its first dish '{main.Name}', and chefs fetch only for that. Leave '{extra.Name}' out of this station's recipeSO, or give it a station of its own");
                 }
             }
         }
     }
-
-    private static int Count(RecipeSO dish, ItemDataSO item) => IngredientDemand.Units(dish).Count(unit => ReferenceEquals(unit, item));
 
     private static string StationName(ProducerConfig[] stations, int index) =>
         Place.Entry("station", index, stations[index]._producerObjectSO?.Name);

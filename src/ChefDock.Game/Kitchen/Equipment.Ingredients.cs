@@ -43,21 +43,15 @@ public sealed partial class Equipment
 
     public bool NeedsMoreOfItem(ItemDataSO? itemType) => GetFetchedItemCount(itemType) < GetRequiredItemCount(itemType);
 
-    /// <summary>Whether any of the station's dishes lists <paramref name="itemType"/> more often than it has been delivered.</summary>
-    public bool CanAcceptItem(ItemDataSO? itemType)
-    {
-        var delivered = GetFetchedItemCount(itemType);
-        foreach (var recipe in _recipeList)
-        {
-            var needed = CountOf(recipe, itemType);
-            if (needed > 0 && delivered < needed)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>Whether a chef would still fetch <paramref name="itemType"/> for this station: its main dish lists it more often than it has been delivered.</summary>
+    /// <remarks>
+    /// This used to ask every dish of the station's list, but the station cooks only its main
+    /// dish and the chefs fetch only what that dish still misses. A later dish listing a docked
+    /// ingredient more often therefore kept a full dock from ever being judged lost while no
+    /// chef came for it, and the level never ended. Answering with the dispatch rule itself
+    /// cannot lose a level that could go on: what this refuses, no chef will ever take.
+    /// </remarks>
+    public bool CanAcceptItem(ItemDataSO? itemType) => NeedsMoreOfItem(itemType);
 
     /// <summary>An active station whose main dish lists the ingredient.</summary>
     public bool IngredientEligibilityCheck(ItemDataSO? itemType) => _isActive && CountOf(_mainRecipeSO, itemType) > 0;

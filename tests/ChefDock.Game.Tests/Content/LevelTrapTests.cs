@@ -93,22 +93,25 @@ public class LevelTrapTests
     }
 
     [Fact]
-    public void A_later_dish_of_a_station_listing_its_own_units_more_often_is_refused()
+    public void A_later_dish_of_a_station_is_never_cooked_and_only_warned_about()
     {
+        // The double lists the burger's bun twice: the game judges a full dock by the burger
+        // alone, so the level still ends, and it loads.
         using var fixture = new ContentFixture();
         fixture.Write("recipes.json", ContentFixture.Recipes.Replace(
             "{ \"id\": \"soup\"",
             "{ \"id\": \"double\", \"recipeName\": \"Double\", \"recipeIcon\": \"dish_burger\", \"RequiredItems\": [\"bun\", \"bun\", \"patty\"] },\n    { \"id\": \"soup\"",
             StringComparison.Ordinal));
         fixture.Write(Level, ContentFixture.Level(kitchen: """
-            "producerConfig": [{ "station": "grill", "recipeSO": ["burger", "double"] }, { "station": "board", "recipeSO": ["salad"] }]
+            "producerConfig": [{ "station": "grill", "recipeSO": ["burger", "double", "burger"] }, { "station": "board", "recipeSO": ["salad"] }]
             """));
 
         var result = fixture.Load();
 
+        Assert.True(result.Ok, string.Join("\n", result.Errors));
         Assert.Equal(
-            ["levels/001.json: producerConfig station 1 'grill', recipeSO dish 2 'double': lists bun 2 times but the station's own dish 'burger' lists it 1 time(s): the station cooks only 'burger', yet the out-of-space check counts its other dishes, so a full dock holding a bun is never judged lost while no chef fetches it, and the level never ends. Leave 'double' out of this station's recipeSO"],
-            result.Errors.Select(error => error.ToString()));
+            ["levels/001.json: producerConfig station 1 'grill', recipeSO dish 2 'double': is never cooked: the station cooks only its first dish 'burger', and chefs fetch only for that. Leave 'double' out of this station's recipeSO, or give it a station of its own"],
+            result.Warnings.Select(warning => warning.ToString()));
     }
 
     public static TheoryData<string, string> Hurts => new()

@@ -1,3 +1,4 @@
+using ChefDock.Engine.Logging;
 using ChefDock.Game.Tests.Endings;
 using ChefDock.Game.Tests.Kitchen;
 
@@ -5,7 +6,8 @@ namespace ChefDock.Game.Tests.Content;
 
 /// <summary>
 /// The traps the content checks refuse, played on the real level scene (which loads them for
-/// tests only): each leaves a level that can no longer be won and never ends.
+/// tests only): each leaves a level that can no longer be won and never ends. A station's later
+/// dish, once such a trap, is only warned about now: the game ends that level as it should.
 /// </summary>
 [Collection("Scene")]
 public sealed class TrapsInPlayTests
@@ -47,12 +49,13 @@ public sealed class TrapsInPlayTests
     }
 
     [Theory]
-    [InlineData("grill: salad", true)]
-    [InlineData("grill: salad, sauce", false)]
-    public void A_later_dish_listing_a_docked_unit_more_often_keeps_a_full_dock_from_ever_being_lost(string station, bool lost)
+    [InlineData("grill: salad")]
+    [InlineData("grill: salad, sauce")]
+    public void A_full_dock_holding_a_unit_only_a_later_dish_lists_is_lost_out_of_space(string station)
     {
         // The grill has its tomato and waits for the lettuce under four cheeses nobody takes;
-        // the second tomato and the cheeses fill the dock.
+        // the second tomato and the cheeses fill the dock. The grill cooks only its salad, so
+        // a sauce further down its list, with its two tomatoes, must not keep the level going.
         using var play = new KitchenPlay(EndingPlay.Level("cheese tomato / cheese tomato / cheese . / cheese . / lettuce .", """[["salad"]]""", station)).Begin();
         var tomato = play.Ingredient("tomato");
 
@@ -61,7 +64,9 @@ public sealed class TrapsInPlayTests
         play.TapAndLand("tomato");
         EndingPlay.TapAll(play, "cheese", 4);
 
-        Assert.Equal(lost, play.RunUntil(() => Ended(play), 10f));
-        Assert.Equal(lost, play.Level.Objects.LevelFail.IsShown);
+        Assert.True(play.RunUntil(() => Ended(play), 2f), "the level did not end within two seconds");
+        Assert.True(play.Level.Objects.LevelFail.IsShown);
+        Assert.True(play.Log.Contains(LogLevel.Info, "Level failed with type: OutOfSpace"));
+        Assert.Equal(1, play.Station(0).GetFetchedItemCount(tomato));
     }
 }

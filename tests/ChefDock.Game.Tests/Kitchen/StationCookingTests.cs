@@ -84,15 +84,17 @@ public sealed class StationCookingTests
     }
 
     [Fact]
-    public void Any_of_a_stations_dishes_can_take_an_ingredient_but_only_the_main_dish_makes_it_eligible()
+    public void Only_the_main_dish_says_what_a_station_can_take_and_only_an_active_station_is_eligible()
     {
         var level = KitchenPlay.LevelJson(["tomato lettuce"], """[["soup"]]""", KitchenPlay.StationList("pot: soup, salad"));
         using var play = new KitchenPlay(level).Begin();
         var pot = play.Station(0);
         var (tomato, lettuce, bun) = (play.Ingredient("tomato"), play.Ingredient("lettuce"), play.Ingredient("bun"));
 
-        Assert.True(pot.CanAcceptItem(lettuce));
+        // The pot never cooks its salad, so the salad's lettuce is nothing it can take.
+        Assert.False(pot.CanAcceptItem(lettuce));
         Assert.False(pot.IngredientEligibilityCheck(lettuce));
+        Assert.True(pot.CanAcceptItem(tomato));
         Assert.True(pot.IngredientEligibilityCheck(tomato));
         Assert.False(pot.CanAcceptItem(bun));
 
