@@ -23,6 +23,7 @@ public sealed class SkilledPolicy : ITapPolicy
         ArgumentNullException.ThrowIfNull(random);
         var model = KitchenModel.From(view);
         var moves = new List<(int Column, double Value, bool Useful)>();
+        var seen = new Dictionary<string, double>();
         foreach (var column in view.Columns)
         {
             // A column moving up is a move too: its next item is about to be tappable.
@@ -30,7 +31,7 @@ public sealed class SkilledPolicy : ITapPolicy
             if (allowed && model.CanTap(column.Index))
             {
                 var after = model.Tap(column.Index);
-                moves.Add((column.Index, Search(after, Lookahead - 1), after.Progress > model.Progress));
+                moves.Add((column.Index, Search(after, Lookahead - 1, seen), after.Progress > model.Progress));
             }
         }
 
@@ -61,11 +62,18 @@ public sealed class SkilledPolicy : ITapPolicy
         return model.CanTap(column) && model.Tap(column).Dead;
     }
 
-    private static double Search(KitchenModel model, int depth)
+    // Tap orders that commute reach the same position: each is valued once per depth.
+    private static double Search(KitchenModel model, int depth, Dictionary<string, double> seen)
     {
         if (depth == 0 || model.Dead)
         {
             return model.Score();
+        }
+
+        var key = model.Key() + "#" + depth.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (seen.TryGetValue(key, out var known))
+        {
+            return known;
         }
 
         var best = double.NegativeInfinity;
@@ -73,10 +81,12 @@ public sealed class SkilledPolicy : ITapPolicy
         {
             if (model.CanTap(c))
             {
-                best = Math.Max(best, Search(model.Tap(c), depth - 1));
+                best = Math.Max(best, Search(model.Tap(c), depth - 1, seen));
             }
         }
 
-        return double.IsNegativeInfinity(best) ? model.Score() : best;
+        best = double.IsNegativeInfinity(best) ? model.Score() : best;
+        seen[key] = best;
+        return best;
     }
 }
