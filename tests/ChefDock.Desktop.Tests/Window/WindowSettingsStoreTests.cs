@@ -159,6 +159,7 @@ public class WindowSettingsStoreTests
             }
         }
 
+        Console.WriteLine($"single-bit flips of a {bytes.Length}-byte window file: {bytes.Length * 8} cases, {caught} caught and the backup used, {harmless} harmless, {changed.Count} silently changed");
         Assert.Empty(changed);
         Assert.Equal(bytes.Length * 8, harmless + caught);
         Assert.True(caught > bytes.Length * 6, $"only {caught} of {bytes.Length * 8} flips were caught");
