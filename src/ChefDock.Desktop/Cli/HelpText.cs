@@ -113,6 +113,7 @@ public static class HelpText
           --rows N           board height; without --customers, as many customers as fit, the rest spares
           --dishes N         kinds of dish, one station each (default 2)
           --dish ID          a dish the menu should hold (repeatable)
+          --menu ID,ID,...   draw the other dishes only from these
           --customers N      customers (default 6); the board's height follows from their orders
           --max-dishes N     the most dishes one customer orders (1-3, default 1)
           --mixed X          the share of customers who order more than one dish (0-1)

@@ -22,6 +22,9 @@ public sealed record LevelBlueprint
     /// <summary>Dishes the menu should hold, tried first (e.g. a new dish to show off); the rest are drawn.</summary>
     public IReadOnlyList<string> PreferredDishes { get; init; } = [];
 
+    /// <summary>The dishes the menu is drawn from; empty draws from every dish a station cooks.</summary>
+    public IReadOnlyList<string> Menu { get; init; } = [];
+
     /// <summary>Customers in the level; 0 lets <see cref="Rows"/> decide, or gives six when no height is given either.</summary>
     public int Customers { get; init; }
 

@@ -5,14 +5,17 @@ internal static class MenuPlanner
 {
     public static IReadOnlyList<(DesignDish Dish, string Station)> Plan(DesignVocabulary vocabulary, LevelBlueprint blueprint, Random random)
     {
-        var count = Math.Clamp(blueprint.Dishes, 1, vocabulary.Dishes.Count);
+        var offered = blueprint.Menu.Count == 0 ? vocabulary.Dishes : [.. vocabulary.Dishes.Where(dish => blueprint.Menu.Contains(dish.Id))];
+        if (offered.Count == 0)
+            throw new ArgumentException("no dish of the menu asked for is cooked by a station", nameof(blueprint));
+        var count = Math.Clamp(blueprint.Dishes, 1, offered.Count);
         var chosen = new List<DesignDish>();
         foreach (var id in blueprint.PreferredDishes)
         {
             if (chosen.Count < count && vocabulary.Dishes.FirstOrDefault(dish => dish.Id == id) is { } wanted && !chosen.Contains(wanted))
                 chosen.Add(wanted);
         }
-        var others = vocabulary.Dishes.Where(dish => !chosen.Contains(dish)).ToList();
+        var others = offered.Where(dish => !chosen.Contains(dish)).ToList();
         Shuffle(others, random);
         chosen.AddRange(others.Take(count - chosen.Count));
 

@@ -91,7 +91,7 @@ public class GenerateCommandTests
         var result = Generate("--help");
 
         Assert.Equal(ExitCodes.Ok, result.Code);
-        foreach (var knob in new[] { "--seed", "--count", "--from", "--out", "--runs", "--win", "--random-below", "--time-slack", "--columns", "--rows", "--dishes", "--dish", "--customers", "--max-dishes", "--mixed", "--seats", "--chefs", "--decoys", "--buried", "--hidden", "--hidden-from", "--scramble", "--time-limit", "--replace", "--tries" })
+        foreach (var knob in new[] { "--seed", "--count", "--from", "--out", "--runs", "--win", "--random-below", "--time-slack", "--columns", "--rows", "--dishes", "--dish", "--menu", "--customers", "--max-dishes", "--mixed", "--seats", "--chefs", "--decoys", "--buried", "--hidden", "--hidden-from", "--scramble", "--time-limit", "--replace", "--tries" })
             Assert.Contains(knob + " ", result.Output);
     }
 }

@@ -11,12 +11,24 @@ public class RepositoryContentTests
     private static GameContent Content => Loaded.Value.Content!;
 
     [Fact]
-    public void The_repository_content_loads_without_a_fault_or_a_warning()
+    public void The_repository_content_loads_without_a_fault_or_a_warning_but_the_challenges_it_means()
     {
         var result = Loaded.Value;
+        var spares = Content.Features._itemConfigs.Single(feature => feature!.Name == "Spare ingredients")!.UnlockLevel;
 
+        var config = Content.LevelConfig;
+
+        // Spares from their feature's level on; and on a hard level a clock only quicker players beat.
         Assert.True(result.Ok, string.Join("\n", result.Errors));
-        Assert.Empty(result.Warnings);
+        Assert.All(result.Warnings, warning =>
+        {
+            var text = warning.ToString()!;
+            var spare = System.Text.RegularExpressions.Regex.Match(text, @"^levels/(\d+)\.json: mainGrid: holds \d+ \w+ but the orders need \d+: \d+ spare item\(s\) can only fill the dock$");
+            var quick = System.Text.RegularExpressions.Regex.Match(text, @"^levels/(\d+)\.json: TimeLimit: is [\d.]+ s, but a player tapping every 2 s needs at least .*: only quicker players can win it$");
+            Assert.True(spare.Success || quick.Success, text);
+            var number = int.Parse((spare.Success ? spare : quick).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(spare.Success ? number >= spares : config.HardLevels.Contains(number) || config.SuperHardLevels.Contains(number), text);
+        });
     }
 
     [Fact]
@@ -44,7 +56,8 @@ public class RepositoryContentTests
     {
         var levels = Content.LevelConfig.Levels;
 
-        Assert.Equal(["001", "002", "003", "004", "005", "006", "007", "008", "009", "010"], levels.Select(level => level!.Name));
+        Assert.InRange(levels.Count, 40, ContentBounds.LevelNumber);
+        Assert.Equal(Enumerable.Range(1, levels.Count).Select(n => n.ToString("000", System.Globalization.CultureInfo.InvariantCulture)), levels.Select(level => level!.Name));
         Assert.All(Content.LevelConfig.handpickedLevels, number => Assert.InRange(number, 1, levels.Count));
         Assert.Equal((4, 3, 1, 1), Shape(levels[0]!));
         Assert.Equal(2, levels[1]!.producerConfig!.Length);

@@ -17,6 +17,7 @@ public class FeaturesContentTests
         ["A second chef"] = level => level.ChefCount >= 2,
         ["Several dishes per customer"] = level => level.customerOrders.Any(customer => customer.orders.Distinct().Count() >= 2),
         ["Timed levels"] = level => level.TimeLimit > 0f,
+        ["Spare ingredients"] = HasSpares,
     };
 
     private static IReadOnlyList<FeatureData> Features => [.. Content.Value.Features._itemConfigs.Select(feature => feature!)];
@@ -38,6 +39,7 @@ public class FeaturesContentTests
     [InlineData("A second chef")]
     [InlineData("Several dishes per customer")]
     [InlineData("Timed levels")]
+    [InlineData("Spare ingredients")]
     public void A_feature_unlocking_among_the_authored_levels_arrives_with_its_challenge_and_not_before(string name)
     {
         var feature = Features.Single(f => f.Name == name);
@@ -75,5 +77,12 @@ public class FeaturesContentTests
         Assert.InRange(pos.X, 0, level1.gridSizeX - 1);
         Assert.NotNull(level1.mainGrid![pos.X]);
         Assert.False(level1.hiddenGrid?.ElementAtOrDefault(pos.X) ?? false);
+    }
+
+    // More of some ingredient on the board than the orders need.
+    private static bool HasSpares(LevelGridDataSO level)
+    {
+        var needed = level.customerOrders.SelectMany(customer => customer.orders).SelectMany(dish => dish!.RequiredItems!).ToList();
+        return level.mainGrid!.OfType<ItemDataSO>().GroupBy(item => item).Any(kind => kind.Count() > needed.Count(unit => ReferenceEquals(unit, kind.Key)));
     }
 }

@@ -144,6 +144,18 @@ public class LevelGeneratorTests
         Assert.Contains(pizza.recipeSO![0], pizza._producerObjectSO!.RecipeList);
     }
 
+    [Fact]
+    public void A_menu_keeps_the_dishes_to_those_it_names()
+    {
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            var level = GeneratedLevels.Level(new LevelBlueprint { Dishes = 3, Customers = 6, Menu = ["burger", "salad", "soup", "pizza"], PreferredDishes = ["sushi"] }, seed);
+
+            Assert.Contains("sushi", level.producerConfig!.Select(station => station.recipeSO![0]!.Name));
+            Assert.All(level.producerConfig!, station => Assert.Contains(station.recipeSO![0]!.Name, new[] { "burger", "salad", "soup", "pizza", "sushi" }));
+        }
+    }
+
     // Spares of ingredients no dish uses, in the rows that hold nothing but needed units unless spares are buried there.
     private static int ForeignSparesAmongNeeded(LevelGridDataSO level)
     {

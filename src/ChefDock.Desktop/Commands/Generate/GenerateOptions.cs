@@ -68,6 +68,11 @@ public sealed record GenerateOptions
                         return (null, "--dish needs a dish id");
                     dishes.Add(value);
                     break;
+                case "--menu":
+                    if (string.IsNullOrWhiteSpace(value))
+                        return (null, "--menu needs dish ids separated by commas");
+                    blueprint = blueprint with { Menu = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) };
+                    break;
                 case "--out":
                     if (string.IsNullOrWhiteSpace(value))
                         return (null, "--out needs a folder");
