@@ -16,13 +16,13 @@ public class AutoplayTests
     {
         var loaded = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore());
 
-        var result = RandomSession.Run(loaded.Content!, 5, maxGameSeconds: 300, Game.Autoplay.TapPace.Fast, watchAfterEndSeconds: 10f, seed: 5095);
+        var result = RandomSession.Run(loaded.Content!, 5, maxGameSeconds: 300, Game.Autoplay.TapPace.Fast, watchAfterEndSeconds: 10f, seed: 5076);
 
         // One play-on for space per level: the second loss offers only Try again.
         Assert.True(result.Won, result.ToString());
         Assert.Equal((2, 2, 1, 1), (result.Runs, result.Losses, result.PlayOns, result.Retries));
         Assert.Equal((false, 0, 0), (result.Unfinished, result.EndedAgain, result.FailReasonsAfterEnding));
-        Assert.StartsWith("level 5 (005), seed 5095: won after 2 runs", result.ToString());
+        Assert.StartsWith("level 5 (005), seed 5076: won after 2 runs", result.ToString());
     }
 
     [Fact]
@@ -71,10 +71,11 @@ public class AutoplayTests
         Assert.True(paced.Success, realtime.Output);
         Assert.InRange(int.Parse(paced.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 100, 122);
         Assert.True(endings.Code == ExitCodes.Ok, endings.Output + endings.Errors);
-        Assert.Contains("endings soak at the slow pace, taps 1-2 s apart: 20 level runs, 20 ended exactly once", endings.Output);
-        Assert.Contains("endings soak at the fast pace, taps 0.1-0.3 s apart: 20 level runs, 20 ended exactly once", endings.Output);
+        var levels = ContentLoader.Load(ContentFolders.Bundled, new MemoryPreferenceStore()).Content!.LevelConfig.Levels;
+        Assert.Contains($"endings soak at the slow pace, taps 1-2 s apart: {levels.Count * 2} level runs, {levels.Count * 2} ended exactly once", endings.Output);
+        Assert.Contains($"endings soak at the fast pace, taps 0.1-0.3 s apart: {levels.Count * 2} level runs, {levels.Count * 2} ended exactly once", endings.Output);
         Assert.True(random.Code == ExitCodes.Ok, random.Output + random.Errors);
-        Assert.Matches(@"endings soak, random player, at the fast pace, taps 0.1-0.3 s apart: 10 sessions, \d+ level runs, \d+ won, \d+ lost, \d+ play-ons, \d+ retries, 0 unfinished, 0 ended more than once without a play-on between, 0 fail reasons after an ending", random.Output);
+        Assert.Matches($@"endings soak, random player, at the fast pace, taps 0.1-0.3 s apart: {levels.Count} sessions, \d+ level runs, \d+ won, \d+ lost, \d+ play-ons, \d+ retries, 0 unfinished, 0 ended more than once without a play-on between, 0 fail reasons after an ending", random.Output);
         Assert.True(bench.Code == ExitCodes.Ok, bench.Output + bench.Errors);
         Assert.Matches(@"headless: level 10, 300 play frames after \d+ warm-up frames .*frame mean [\d.]+ µs.*allocated \d+ B in all .*collections gen0 \d+", bench.Output);
         Assert.Contains("window: skipped (no display", bench.Output);
@@ -85,7 +86,9 @@ public class AutoplayTests
         using var figures = System.Text.Json.JsonDocument.Parse(json.Output);
         var headless = figures.RootElement.GetProperty("modes")[0];
         Assert.Equal("headless", headless.GetProperty("mode").GetString());
-        Assert.Equal(9, headless.GetProperty("level").GetInt32());
+        var busiest = levels.Select((level, i) => (Cells: level!.mainGrid!.Count(cell => cell is not null), Customers: level.customerOrders.Count, Number: i + 1))
+            .OrderByDescending(level => level.Cells).ThenByDescending(level => level.Customers).ThenBy(level => level.Number).First().Number;
+        Assert.Equal(busiest, headless.GetProperty("level").GetInt32());
         Assert.Equal(60, headless.GetProperty("playFrames").GetInt32());
         Assert.True(headless.GetProperty("gen0").GetInt32() >= 0);
 
