@@ -30,6 +30,23 @@ internal static class GeneratedLevels
         return (folder.Load(), json);
     }
 
+    /// <summary>
+    /// Content to play the generated level in, as level 2: no tutorial and, with no features,
+    /// no announcement comes first.
+    /// </summary>
+    public static GameContent Playable(LevelBlueprint blueprint, int seed)
+    {
+        using var folder = new ContentFixture();
+        foreach (var file in new[] { "ingredients.json", "recipes.json", "stations.json" })
+            folder.Write(file, File.ReadAllText(Path.Combine(RepositoryFolders.Content, file)));
+        folder.Write("features.json", """{ "features": [] }""");
+        folder.Write("progression.json", """{ "Levels": ["001", "001"], "handpickedLevels": [2], "LevelFeatureData": "features" }""");
+        folder.Write("levels/001.json", Json(blueprint, seed));
+        var loaded = folder.Load();
+        Assert.True(loaded.Ok, string.Join("\n", loaded.Errors));
+        return loaded.Content!;
+    }
+
     public static LevelGridDataSO Level(LevelBlueprint blueprint, int seed)
     {
         var (result, json) = Load(blueprint, seed);
