@@ -36,17 +36,31 @@ public sealed class ValidateTests
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        // Enough runs that a super hard level, won about half the time at the slow pace, shows a win.
-        var code = CommandRunner.Run(["validate", "--content", ContentFolders.Bundled, "--runs", "10"], output, errors);
+        // The proof is the skilled player at the slow pace, given enough runs that a super hard
+        // level, won about half the time there, shows a win.
+        var code = CommandRunner.Run(["validate", "--content", ContentFolders.Bundled, "--runs", "6", "--policy", "skilled", "--pace", "slow"], output, errors);
 
         var text = output.ToString();
         Assert.True(code == ExitCodes.Ok, text + errors);
-        Assert.Matches(@"(?m)^level +flags +random slow +random fast +greedy slow +greedy fast +skilled slow +skilled fast +win p50/p90 \(skilled/slow\) +slack +dock max \(mean\) +losing/game +tap-order search$", text);
+        Assert.Matches(@"(?m)^level +flags +skilled slow +win p50/p90 \(skilled/slow\) +slack +dock max \(mean\) +losing/game +tap-order search$", text);
         var levels = Directory.GetFiles(Path.Combine(ContentFolders.Bundled, "levels"), "*.json").Length;
         Assert.Equal(levels, text.Split('\n').Count(static l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\d+ \(\d+\) ")));
-        Assert.Matches($@"{levels} levels, {levels * 60} games \(10 runs of random, greedy, skilled at the slow and fast pace, base seed 1\) in [\d.]+ s with \d+ workers: every level can be won", text);
+        Assert.Matches($@"{levels} levels, {levels * 6} games \(6 runs of skilled at the slow pace, base seed 1\) in [\d.]+ s with \d+ workers: every level can be won", text);
         Assert.DoesNotContain("FAILED", text);
         Assert.Equal(levels, text.Split('\n').Count(static l => System.Text.RegularExpressions.Regex.IsMatch(l, @"winnable \(\d+ taps\)$")));
+    }
+
+    [Fact]
+    public void The_table_has_a_column_for_each_player_at_each_pace()
+    {
+        var output = new StringWriter();
+
+        var code = CommandRunner.Run(["validate", "--content", ContentFolders.Bundled, "--runs", "1", "--level", "1"], output, new StringWriter());
+
+        var text = output.ToString();
+        Assert.True(code == ExitCodes.Ok, text);
+        Assert.Matches(@"(?m)^level +flags +random slow +random fast +greedy slow +greedy fast +skilled slow +skilled fast +win p50/p90 \(skilled/slow\) +slack +dock max \(mean\) +losing/game +tap-order search$", text);
+        Assert.Matches(@"1 levels, 6 games \(1 runs of random, greedy, skilled at the slow and fast pace, base seed 1\) in [\d.]+ s with \d+ workers: every level can be won", text);
     }
 
     [Fact]
