@@ -71,6 +71,8 @@ public static class HelpText
           --fullscreen       start in fullscreen
           --mute             start with sound off
           --reset-progress   forget the level, coins and settings, then play
+          --autoplay         watch the skilled player play in the window, level after level, at the
+                             slow pace (1-2 s between taps); --pace and --policy as for autoplay
           -h, --help         show this text
 
         Exit codes: 0 done, 1 a check failed (or no display for a window), 2 broken content or options.

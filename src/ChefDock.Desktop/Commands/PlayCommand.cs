@@ -5,6 +5,7 @@ using ChefDock.Desktop.Input;
 using ChefDock.Desktop.Window;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Logging;
+using ChefDock.Game.Autoplay;
 using ChefDock.Game.Screens;
 
 namespace ChefDock.Desktop.Commands;
@@ -103,6 +104,14 @@ public static class PlayCommand
             }
 
             using var loop = new PlayLoop(windowed, game, windowed.Window);
+            // --autoplay: a designer watches the honest player play on, level after level, at a
+            // player's pace (slow unless told), pressing Next or Try again on the end screens.
+            using var driver = line.Autoplay ? new AutoDriver(game, TapPace.Parse(line.Pace) ?? TapPace.Slow, line.Policy ?? AutoDriver.DefaultPolicy) : null;
+            if (driver is not null)
+            {
+                loop.BeforeStep = driver.BeforeStep;
+            }
+
             var attached = false;
             loop.OnFrame = _ =>
             {
