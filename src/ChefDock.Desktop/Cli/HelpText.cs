@@ -17,9 +17,12 @@ public static class HelpText
                                                   fast pace, seeds drawn from S (default 1), in J worker
                                                   processes (default: half the cores), and print a table:
                                                   win rates with their 95% range, times to win, time to
-                                                  spare, the dock's fullest, losing choices per game,
-                                                  and a timing-free search over tap orders (a second
-                                                  proof, on the level's own data);
+                                                  spare, the dock's fullest, losing choices per game
+                                                  (decisions where some tap, and not every one, leaves
+                                                  the dock full of things nothing takes, at once or
+                                                  within 4 more taps whatever follows), and a
+                                                  timing-free search over tap orders (a second proof,
+                                                  on the level's own data);
                                                   fails when skilled at the slow pace wins no run of a
                                                   level or a run does not end exactly once (N: game
                                                   seconds per level, default 600); --json gives the same

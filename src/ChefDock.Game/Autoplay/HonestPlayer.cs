@@ -51,8 +51,9 @@ public sealed class HonestPlayer
     public int Decisions { get; private set; }
 
     /// <summary>
-    /// Decisions where at least one of the tappable items would have lost the level: left the
-    /// dock full of things no station can take, once the kitchen has done what it can.
+    /// Decisions where a wrong tap could lose the level and a right one was there to take: some
+    /// tappable item leaves the dock full of things no station can take, at once or within a few
+    /// taps whatever follows, and some other does not (<see cref="LosingTaps"/>).
     /// </summary>
     public int LosingChoices { get; private set; }
 
@@ -129,11 +130,11 @@ public sealed class HonestPlayer
         }
 
         Decisions++;
-        var model = KitchenModel.From(view);
-        if (_candidates.Any(c => SkilledPolicy.Loses(model, c.Index)))
+        var losing = new LosingTaps(KitchenModel.From(view));
+        if (losing.IsChoice(_candidates.Select(static c => c.Index)))
         {
             LosingChoices++;
-            LosingTapsTaken += SkilledPolicy.Loses(model, choice.Column) ? 1 : 0;
+            LosingTapsTaken += losing.Loses(choice.Column) ? 1 : 0;
         }
 
         Trace?.Invoke(Describe(scene, view, choice.Column));

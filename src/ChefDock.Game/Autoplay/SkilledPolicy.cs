@@ -55,13 +55,6 @@ public sealed class SkilledPolicy : ITapPolicy
         return new TapChoice(best.Column);
     }
 
-    /// <summary>Whether tapping <paramref name="column"/> would leave the dock full of things nothing can take.</summary>
-    internal static bool Loses(KitchenModel model, int column)
-    {
-        ArgumentNullException.ThrowIfNull(model);
-        return model.CanTap(column) && model.Tap(column).Dead;
-    }
-
     // Tap orders that commute reach the same position: each is valued once per depth.
     private static double Search(KitchenModel model, int depth, Dictionary<string, double> seen)
     {
