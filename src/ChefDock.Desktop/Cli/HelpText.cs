@@ -108,6 +108,9 @@ public static class HelpText
                              candidate the content checks pass, unmeasured)
           --win LOW-HIGH     the band of the skilled bot's win rate at a slow pace (default 0.9-1)
           --random-below X   the random bot's win rate must not pass X (default 1)
+          --losing-at-least N
+                             the skilled bot's games must meet at least N losing choices on
+                             average: moments where some tap loses and another does not
           --time-slack F     give the level a clock of F times its slowest measured slow win
           --time-at Q        give the level a clock by which a share Q (0-1) of the measured slow
                              wins were won: about that share of slow skilled players beat it

@@ -24,7 +24,9 @@ public sealed class HonestPlayer
     private readonly TapPace _pace;
     private readonly Random _random;
     private readonly List<ColumnView> _candidates = [];
+    private readonly List<int> _tappedColumns = [];
     private ItemObject? _tapped;
+    private int _tappedColumn;
     private Engine.Ui.Button? _seenButton;
     private int _cooldown;
 
@@ -50,15 +52,8 @@ public sealed class HonestPlayer
     /// <summary>Taps the policy chose.</summary>
     public int Decisions { get; private set; }
 
-    /// <summary>
-    /// Decisions where a wrong tap could lose the level and a right one was there to take: some
-    /// tappable item leaves the dock full of things no station can take, at once or within a few
-    /// taps whatever follows, and some other does not (<see cref="LosingTaps"/>).
-    /// </summary>
-    public int LosingChoices { get; private set; }
-
-    /// <summary>Decisions where the tap taken was one of those.</summary>
-    public int LosingTapsTaken { get; private set; }
+    /// <summary>The column of every effective tap, in order: the game as played, for replaying it in a model.</summary>
+    public IReadOnlyList<int> TappedColumns => _tappedColumns;
 
     /// <summary>The most dock slots seen taken at once.</summary>
     public int DockHighWater { get; private set; }
@@ -130,17 +125,11 @@ public sealed class HonestPlayer
         }
 
         Decisions++;
-        var losing = new LosingTaps(KitchenModel.From(view));
-        if (losing.IsChoice(_candidates.Select(static c => c.Index)))
-        {
-            LosingChoices++;
-            LosingTapsTaken += losing.Loses(choice.Column) ? 1 : 0;
-        }
-
         Trace?.Invoke(Describe(scene, view, choice.Column));
         Tap(scene, at);
         TapsSent++;
         _tapped = item;
+        _tappedColumn = choice.Column;
     }
 
     // The frame after a tap shows whether it took: the item left its cell for the dock.
@@ -148,7 +137,12 @@ public sealed class HonestPlayer
     {
         if (_tapped is { } item)
         {
-            EffectiveTaps += !item.IsPresent() || !item.IsBufferable ? 1 : 0;
+            if (!item.IsPresent() || !item.IsBufferable)
+            {
+                EffectiveTaps++;
+                _tappedColumns.Add(_tappedColumn);
+            }
+
             _tapped = null;
         }
     }

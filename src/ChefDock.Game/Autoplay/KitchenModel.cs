@@ -125,6 +125,25 @@ internal sealed class KitchenModel
         return key.Append('|').Append(_seats.Count).Append('/').Append(_queue?.Count ?? _waiting).ToString();
     }
 
+    /// <summary>
+    /// <see cref="Key"/> with what each seated customer still owes: with every order known, two
+    /// positions of this key are the same position, so a verdict found for one holds for the other.
+    /// </summary>
+    public string ExactKey()
+    {
+        var key = new System.Text.StringBuilder(Key());
+        foreach (var seat in _seats)
+        {
+            key.Append('|');
+            foreach (var (dish, owed) in seat.Where(static s => s.Value > 0).OrderBy(static s => s.Key.Name, StringComparer.Ordinal))
+            {
+                key.Append(dish.Name).Append(owed).Append(',');
+            }
+        }
+
+        return key.ToString();
+    }
+
     /// <summary>Whether column <paramref name="column"/> still has an item to tap.</summary>
     public bool CanTap(int column) => column >= 0 && column < _top.Length && _top[column] < _cells[column].Length && !Dead && _dock.Count < Capacity;
 

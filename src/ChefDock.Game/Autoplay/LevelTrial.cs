@@ -1,3 +1,4 @@
+using ChefDock.Engine.Scenes;
 using ChefDock.Engine.Analytics;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Storage;
@@ -97,6 +98,9 @@ public static class LevelTrial
             config.Preferences = previousStore;
         }
 
+        var losing = level is null
+            ? default
+            : LosingChoiceCount.Count(level, player.TappedColumns, DockSlots(game), LevelScene.LevelSceneBuilder.SeatCount);
         return new TrialResult
         {
             Level = levelNumber,
@@ -112,7 +116,8 @@ public static class LevelTrial
             EffectiveTaps = player.EffectiveTaps,
             TapsSent = player.TapsSent,
             Decisions = player.Decisions,
-            LosingChoices = player.LosingChoices,
+            LosingChoices = losing.Moments,
+            LosingTapsTaken = losing.LosingTapsTaken,
             DockHighWater = player.DockHighWater,
             Endings = wins + losses,
 
@@ -122,4 +127,7 @@ public static class LevelTrial
             Frames = frames,
         };
     }
+
+    private static int DockSlots(GameInstance game) =>
+        game.Objects?.DockAreaGenerator.PresentOrNull()?.DockSlots.Count ?? Dock.DockAreaGenerator.StartSlotCount;
 }

@@ -39,8 +39,11 @@ public sealed record TrialResult
     /// <summary>Taps the player's policy chose.</summary>
     public int Decisions { get; init; }
 
-    /// <summary>Decisions where at least one tappable item would have lost the level.</summary>
+    /// <summary>Moments where some tap would have lost the level and another would not (<see cref="LosingChoiceCount"/>).</summary>
     public int LosingChoices { get; init; }
+
+    /// <summary>Of those, the moments where the player's own tap was the losing one.</summary>
+    public int LosingTapsTaken { get; init; }
 
     /// <summary>The most dock slots taken at once.</summary>
     public int DockHighWater { get; init; }

@@ -43,6 +43,8 @@ public sealed record CandidateTrial(string? Json, string Verdict)
             return new CandidateTrial(null, $"{figures}: skilled outside {band}");
         if (figures.RandomWinRate > options.MaxRandomWin)
             return new CandidateTrial(null, string.Create(CultureInfo.InvariantCulture, $"{figures}: random above {options.MaxRandomWin * 100:0}%"));
+        if (figures.LosingChoices < options.MinLosingChoices)
+            return new CandidateTrial(null, string.Create(CultureInfo.InvariantCulture, $"{figures}: fewer than {options.MinLosingChoices:0.#} losing choices a game"));
         return new CandidateTrial(json, $"{figures}: kept");
     }
 

@@ -31,6 +31,9 @@ public sealed record GenerateOptions
     /// <summary>The highest random player's win rate a kept level may have.</summary>
     public double MaxRandomWin { get; init; } = 1.0;
 
+    /// <summary>The fewest losing choices a game of the skilled player may meet on a kept level (moments where a wrong tap loses).</summary>
+    public double MinLosingChoices { get; init; }
+
     /// <summary>For a timed level: the limit is this many times the slowest measured slow win, unless --time-limit sets it.</summary>
     public double TimeSlack { get; init; }
 
@@ -99,6 +102,9 @@ public sealed record GenerateOptions
                     break;
                 case "--random-below":
                     options = options with { MaxRandomWin = Share(arg, value, ref error) };
+                    break;
+                case "--losing-at-least":
+                    options = options with { MinLosingChoices = Number(arg, value, 0, 100, ref error) };
                     break;
                 case "--time-slack":
                     options = options with { TimeSlack = Number(arg, value, 1, 10, ref error) };
