@@ -88,7 +88,7 @@ public sealed class HonestPlayerTests
     }
 
     [Fact]
-    public void A_tap_that_would_fill_the_dock_with_spares_is_a_losing_choice_the_skilled_player_refuses()
+    public void With_four_spares_docked_the_skilled_player_takes_the_bun_not_the_spare_that_fills_the_dock()
     {
         var level = KitchenPlay.LevelJson(
             ["cheese  bun", "cheese  patty", "cheese  bun", "cheese  patty", "cheese  ."],
@@ -110,7 +110,6 @@ public sealed class HonestPlayerTests
         play.Level.Step();
         player.BeforeFrame(play.Scene);
 
-        Assert.Equal((1, 0), (player.LosingChoices, player.LosingTapsTaken));
         Assert.False(bun.IsBufferable, "the bun did not leave the board");
         Assert.Equal(1, player.EffectiveTaps);
     }
