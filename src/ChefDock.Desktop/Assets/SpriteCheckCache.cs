@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
+using ChefDock.Game.Content;
 
 namespace ChefDock.Desktop.Assets;
 
@@ -40,55 +41,24 @@ public sealed class SpriteCheckCache(string cacheFolder)
     public bool Passed()
     {
         var key = Key();
-        try
-        {
-            var path = PathFor(key);
-            return File.Exists(path) && string.Equals(File.ReadAllText(path).Trim(), key, StringComparison.Ordinal);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        return PassMarker.Holds(CacheFolder, FileFor(key), key);
     }
 
     /// <summary>Remembers that these pictures passed; a cache that cannot be written only means checking again next time.</summary>
     public void RememberPass()
     {
         var key = Key();
-        var path = PathFor(key);
-        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
-        try
-        {
-            Directory.CreateDirectory(CacheFolder);
-            File.WriteAllText(temp, key);
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-        }
+        PassMarker.Write(CacheFolder, FileFor(key), key);
     }
 
     private string Key() => Convert.ToHexStringLower(_hash.GetCurrentHash());
 
-    private string PathFor(string key) => Path.Combine(CacheFolder, FilePrefix + key[..16] + ".ok");
+    private static string FileFor(string key) => FilePrefix + key[..16] + ".ok";
 
     private static XxHash128 Start()
     {
         var hash = new XxHash128();
         hash.Append(Encoding.UTF8.GetBytes($"chefdock-sprite-check/{CheckVersion}/"));
         return hash;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind: a stray temporary file in the cache folder harms nothing.
-        }
     }
 }

@@ -167,11 +167,12 @@ public sealed class GameSetup : IDisposable
         return new GameSetup(contentFolder, dataFolder, preferences, content, analytics, fileLog, previous);
     }
 
-    // The pictures are checked as validate-content checks them (short of rasterising, which the
-    // atlas does), so the game never starts on content that validate-content refuses.
+    // The content and its pictures are checked as validate-content checks them (short of
+    // rasterising, which the atlas does), so the game never starts on content that
+    // validate-content refuses; what passed before is remembered in the cache folder.
     private static (ContentLoadResult Loaded, List<string> Faults) LoadAndCheck(string contentFolder, IPreferenceStore preferences, string? cacheFolder)
     {
-        var loaded = ContentLoader.Load(contentFolder, preferences);
+        var loaded = ContentLoader.Load(contentFolder, preferences, checks: cacheFolder is null ? null : new ContentCheckCache(cacheFolder));
         StartupTrace.Mark("content read");
         var faults = loaded.Errors.Select(fault => fault.ToString()).Concat(SpriteCheck.Faults(contentFolder, rasterise: false, cacheFolder)).ToList();
         StartupTrace.Mark("pictures checked");

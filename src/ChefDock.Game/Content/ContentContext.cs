@@ -27,6 +27,15 @@ internal sealed class ContentContext(string root, IPreferenceStore preferences, 
 
     public IdTable<LevelGridDataSO> Levels { get; } = new("level");
 
+    /// <summary>The hash of every file read so far, when the load keeps one.</summary>
+    public ContentDigest? Digest { get; init; }
+
+    /// <summary>
+    /// Whether each level is searched for how it could not be won or never end. Off only when
+    /// these very files passed those searches before (<see cref="ContentCheckCache"/>).
+    /// </summary>
+    public bool CheckLevels { get; init; } = true;
+
     /// <summary>The picture a hidden board item shows.</summary>
     public Sprite? HiddenItemSprite { get; set; }
 

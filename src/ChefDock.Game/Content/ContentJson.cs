@@ -12,14 +12,17 @@ internal static class ContentJson
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The parsed file, or none after reporting why not.</summary>
-    public static JsonDocument? Read(string root, string relativeFile, ContentReport report)
+    /// <summary>The parsed file, or none after reporting why not; its bytes join the load's digest.</summary>
+    public static JsonDocument? Read(ContentContext context, string relativeFile)
     {
-        if (ContentFiles.Read(root, relativeFile, out var problem) is not { } bytes)
+        var report = context.Report;
+        if (ContentFiles.Read(context.Root, relativeFile, out var problem) is not { } bytes)
         {
             report.Error(relativeFile, string.Empty, problem);
             return null;
         }
+
+        context.Digest?.Add(relativeFile, bytes);
 
         var json = WithoutByteOrderMark(bytes);
         if (!JsonText.Check(json.Span, relativeFile, report))

@@ -15,14 +15,39 @@ public static class ContentLoader
     /// <summary>
     /// Reads and checks <paramref name="folder"/>. Broken content never throws: each fault comes
     /// back in <see cref="ContentLoadResult.Errors"/> with its file and place. The progression
-    /// keeps the player's level number in <paramref name="preferences"/>.
+    /// keeps the player's level number in <paramref name="preferences"/>. With
+    /// <paramref name="checks"/>, files that passed every check before are read and checked as
+    /// they are read, but their levels are not searched again (and so bring none of those
+    /// searches' warnings); anything else is checked in full, and a pass is remembered.
     /// </summary>
-    public static ContentLoadResult Load(string folder, IPreferenceStore preferences, ContentLimits? limits = null)
+    public static ContentLoadResult Load(string folder, IPreferenceStore preferences, ContentLimits? limits = null, ContentCheckCache? checks = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(preferences);
+        limits ??= ContentLimits.Default;
+        if (checks is null)
+            return Read(folder, preferences, limits, digest: null, checkLevels: true);
+
+        using (var quick = new ContentDigest(limits))
+        {
+            var remembered = Read(folder, preferences, limits, quick, checkLevels: false);
+            if (remembered.Ok && checks.Passed(quick.Key()))
+                return remembered;
+        }
+
+        // Checked in full, read afresh so the faults come in the order validate-content gives
+        // them, and the pass is remembered for the files this load read.
+        using var digest = new ContentDigest(limits);
+        var checkedInFull = Read(folder, preferences, limits, digest, checkLevels: true);
+        if (checkedInFull.Ok)
+            checks.RememberPass(digest.Key());
+        return checkedInFull;
+    }
+
+    private static ContentLoadResult Read(string folder, IPreferenceStore preferences, ContentLimits limits, ContentDigest? digest, bool checkLevels)
+    {
         var root = Path.GetFullPath(folder);
-        var context = new ContentContext(root, preferences, limits ?? ContentLimits.Default);
+        var context = new ContentContext(root, preferences, limits) { Digest = digest, CheckLevels = checkLevels };
         if (!Directory.Exists(root))
         {
             context.Report.Error(root, string.Empty, "content folder not found");

@@ -14,7 +14,7 @@ internal static class FeaturesReader
     public static NewItemsData Read(ContentContext context)
     {
         var features = new NewItemsData { Name = AssetId };
-        using var document = ContentJson.Read(context.Root, File, context.Report);
+        using var document = ContentJson.Read(context, File);
         var list = ContentEntries.OpenList(document, context, File, "features", context.FeatureLists, TopFields, out var top, allowEmpty: true);
         if (top is not null && top.IsObject)
             context.FeatureLists.Add(AssetId, features, top);

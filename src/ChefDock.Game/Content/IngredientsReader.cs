@@ -13,7 +13,7 @@ internal static class IngredientsReader
     public static RecipeIncredients Read(ContentContext context)
     {
         var catalogue = new RecipeIncredients { Name = "ingredients", Incredients = [] };
-        using var document = ContentJson.Read(context.Root, File, context.Report);
+        using var document = ContentJson.Read(context, File);
         var list = ContentEntries.OpenList(document, context, File, "ingredients", context.Ingredients, TopFields, out var top);
         if (top is not null)
             context.HiddenItemSprite = context.Sprite(top.String("hiddenSprite", required: true), top, "hiddenSprite");

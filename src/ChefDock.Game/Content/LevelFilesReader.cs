@@ -53,7 +53,7 @@ internal static class LevelFilesReader
 
     private static void ReadLevel(ContentContext context, string id, string file)
     {
-        using var document = ContentJson.Read(context.Root, file, context.Report);
+        using var document = ContentJson.Read(context, file);
         if (document is null)
         {
             // Registered anyway, so the progression does not report the same level again as unknown.
@@ -61,7 +61,8 @@ internal static class LevelFilesReader
             return;
         }
         var source = LevelReader.Read(context, id, file, document.RootElement);
-        LevelValidator.Check(context, source);
+        if (context.CheckLevels)
+            LevelValidator.Check(context, source);
         context.Levels.Add(id, source.Level, source.Fields);
     }
 }

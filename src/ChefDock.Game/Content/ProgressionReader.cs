@@ -20,7 +20,7 @@ internal static class ProgressionReader
     public static LevelConfig Read(ContentContext context)
     {
         var config = new LevelConfig(context.Preferences) { Name = "progression" };
-        using var document = ContentJson.Read(context.Root, File, context.Report);
+        using var document = ContentJson.Read(context, File);
         if (document is null)
             return config;
         var fields = JsonFields.Open(document.RootElement, context.Report, File, string.Empty, Fields);

@@ -14,7 +14,7 @@ internal static class RecipesReader
     {
         var list = new RecipeListSO { Name = "recipes" };
         var read = new List<(RecipeSO Recipe, JsonFields Entry)>();
-        using var document = ContentJson.Read(context.Root, File, context.Report);
+        using var document = ContentJson.Read(context, File);
         if (ContentEntries.OpenList(document, context, File, "recipes", context.Recipes, TopFields, out _) is not { } entries)
             return list;
 

@@ -18,7 +18,7 @@ internal static class StationsReader
     public static EquipmentObjectListSO Read(ContentContext context)
     {
         var list = new EquipmentObjectListSO { Name = "stations" };
-        using var document = ContentJson.Read(context.Root, File, context.Report);
+        using var document = ContentJson.Read(context, File);
         if (ContentEntries.OpenList(document, context, File, "stations", context.Stations, TopFields, out _) is not { } entries)
             return list;
 
