@@ -33,7 +33,11 @@ public sealed class AutoDriver : IDisposable
     public AutoDriver(GameInstance game, TapPace pace, string policy = DefaultPolicy, int seed = 1)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
-        _player = new HonestPlayer(TapPolicies.Create(policy) ?? throw new ArgumentException($"unknown policy '{policy}'", nameof(policy)), pace, seed);
+        // Level after level, for as long as it runs: a record of every tap would only grow.
+        _player = new HonestPlayer(TapPolicies.Create(policy) ?? throw new ArgumentException($"unknown policy '{policy}'", nameof(policy)), pace, seed)
+        {
+            RecordsTaps = false,
+        };
         game.Session.Channels.AllOrdersCompleted.Subscribe(OnWon);
         game.Session.Channels.LevelFailType.Subscribe(OnLost);
     }
@@ -44,6 +48,9 @@ public sealed class AutoDriver : IDisposable
 
     /// <summary>Taps that took an item off the board.</summary>
     public int Taps => _player.EffectiveTaps;
+
+    /// <summary>Taps the player's policy chose.</summary>
+    public int Decisions => _player.Decisions;
 
     /// <summary>Frames whose step reloaded the scene; their allocations are a level's set-up, not play.</summary>
     public int Reloads { get; private set; }

@@ -10,7 +10,8 @@ namespace ChefDock.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly Queue<PointerEvent> _queued = new();
+    // Room for a few taps up front, so the first taps of a level allocate nothing.
+    private readonly Queue<PointerEvent> _queued = new(8);
     private readonly List<Touch> _touches = [];
     private readonly HashSet<Key> _keysQueued = [];
     private readonly HashSet<Key> _keysThisFrame = [];

@@ -12,7 +12,8 @@ namespace ChefDock.Engine.Ui;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    private readonly List<UiHit> _hits = [];
+    // Room for a popup's stack of graphics up front: hit tests in play allocate nothing.
+    private readonly List<UiHit> _hits = new(32);
 
     /// <summary>The button armed by the last press, until the release.</summary>
     public Button? PressedButton { get; private set; }

@@ -13,6 +13,6 @@ public sealed class GreedyPolicy : ITapPolicy
         ArgumentNullException.ThrowIfNull(needs);
         ArgumentNullException.ThrowIfNull(candidates);
         ArgumentNullException.ThrowIfNull(random);
-        return new TapChoice(Pick.Best(candidates, c => needs.Now(c.Top.Type) > 0 ? 2 : needs.Wanted(c.Top.Type) > 0 ? 1 : 0, random).Index);
+        return new TapChoice(Pick.Best(candidates, static (c, needs) => needs.Now(c.Top.Type) > 0 ? 2 : needs.Wanted(c.Top.Type) > 0 ? 1 : 0, needs, random).Index);
     }
 }

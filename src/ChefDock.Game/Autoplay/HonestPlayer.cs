@@ -25,6 +25,10 @@ public sealed class HonestPlayer
     private readonly Random _random;
     private readonly List<ColumnView> _candidates = [];
     private readonly List<int> _tappedColumns = [];
+
+    // One view and one reading of needs, read again at every look: deciding makes no garbage.
+    private readonly PlayerView _view = new();
+    private readonly Needs _needs = new();
     private ItemObject? _tapped;
     private int _tappedColumn;
     private Engine.Ui.Button? _seenButton;
@@ -64,6 +68,13 @@ public sealed class HonestPlayer
     /// <summary>Told one line per tap decided, with what the player saw; for a designer wondering why a level was lost.</summary>
     public Action<string>? Trace { get; set; }
 
+    /// <summary>
+    /// Whether <see cref="TappedColumns"/> keeps the game as played, for replaying it in a model.
+    /// A player who only keeps a game going over many levels (a soak, a benchmark) can leave it
+    /// out, so the list does not grow, and allocate, for ever.
+    /// </summary>
+    public bool RecordsTaps { get; init; } = true;
+
     /// <summary>Looks at the scene before a frame and queues at most one tap into its input.</summary>
     public void BeforeFrame(Scene scene)
     {
@@ -77,7 +88,7 @@ public sealed class HonestPlayer
 
         CountLastTap();
         SawTutorial |= TutorialLevelManager.IsTutorialActive;
-        DockHighWater = Math.Max(DockHighWater, objects.DockAreaGenerator.PresentOrNull()?.DockSlots.Count(static s => s.IsPresent() && s.Occupied) ?? 0);
+        DockHighWater = Math.Max(DockHighWater, DockTaken(objects));
         if (manager.IsGameOver)
         {
             return;
@@ -89,12 +100,12 @@ public sealed class HonestPlayer
             return;
         }
 
-        var view = PlayerView.Capture(objects);
-        _candidates.Clear();
-        _candidates.AddRange(view.TappableColumns);
+        var view = _view;
+        view.Read(objects);
+        view.CollectTappable(_candidates);
         if (PointedColumn(objects) is { } pointed)
         {
-            _candidates.RemoveAll(c => c.Index != pointed);
+            KeepOnly(_candidates, pointed);
         }
 
         var aim = _candidates.Count > 0 ? BoardView.TopItem(objects, _candidates[0].Index) : null;
@@ -112,7 +123,8 @@ public sealed class HonestPlayer
             return;
         }
 
-        var needs = new Needs(view);
+        var needs = _needs;
+        needs.Read(view);
         var choice = _policy.Choose(view, needs, _candidates, _random);
         if (choice.IsWait
             || BoardView.TopItem(objects, choice.Column) is not { } item
@@ -132,6 +144,32 @@ public sealed class HonestPlayer
         _tappedColumn = choice.Column;
     }
 
+    private static int DockTaken(LevelObjects objects)
+    {
+        var taken = 0;
+        if (objects.DockAreaGenerator.PresentOrNull() is { } dock)
+        {
+            foreach (var slot in dock.DockSlots)
+            {
+                taken += slot.IsPresent() && slot.Occupied ? 1 : 0;
+            }
+        }
+
+        return taken;
+    }
+
+    // A tutorial's hand allows one column only.
+    private static void KeepOnly(List<ColumnView> candidates, int column)
+    {
+        for (var i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (candidates[i].Index != column)
+            {
+                candidates.RemoveAt(i);
+            }
+        }
+    }
+
     // The frame after a tap shows whether it took: the item left its cell for the dock.
     private void CountLastTap()
     {
@@ -140,7 +178,10 @@ public sealed class HonestPlayer
             if (!item.IsPresent() || !item.IsBufferable)
             {
                 EffectiveTaps++;
-                _tappedColumns.Add(_tappedColumn);
+                if (RecordsTaps)
+                {
+                    _tappedColumns.Add(_tappedColumn);
+                }
             }
 
             _tapped = null;

@@ -5,7 +5,8 @@ namespace ChefDock.Game.Autoplay;
 /// <summary>
 /// What a player can work out from a <see cref="PlayerView"/> at a glance: the units the lit
 /// stations' open boxes still miss beyond what is docked or carried (needed now), and the units
-/// the seated orders call for beyond what the kitchen already has under way (wanted).
+/// the seated orders call for beyond what the kitchen already has under way (wanted). A player
+/// who looks again works them out again into the same tables (<see cref="Read"/>).
 /// </summary>
 public sealed class Needs
 {
@@ -14,72 +15,76 @@ public sealed class Needs
 
     public Needs(PlayerView view)
     {
+        Read(view);
+    }
+
+    internal Needs()
+    {
+    }
+
+    /// <summary>Works the needs out again from <paramref name="view"/>, replacing what they held.</summary>
+    public void Read(PlayerView view)
+    {
         ArgumentNullException.ThrowIfNull(view);
-        foreach (var station in view.Stations)
+        _now.Clear();
+        _wanted.Clear();
+
+        // Index loops over the view's lists: a foreach through their interfaces would box an enumerator.
+        var stations = view.Stations;
+        for (var i = 0; i < stations.Count; i++)
         {
-            foreach (var (type, n) in station.Missing)
+            var station = stations[i];
+            if (station.Active && station.State == StationState.Collecting)
             {
-                if (station.Active && station.State == StationState.Collecting)
+                foreach (var (type, n) in station.MissingTable)
                 {
                     Add(_now, type, n);
                 }
             }
         }
 
-        foreach (var seat in view.Seats)
+        var seats = view.Seats;
+        for (var s = 0; s < seats.Count; s++)
         {
-            foreach (var order in seat)
+            var seat = seats[s];
+            for (var o = 0; o < seat.Count; o++)
             {
-                foreach (var unit in order.Dish.RequiredItems ?? [])
-                {
-                    if (unit is not null)
-                    {
-                        Add(_wanted, unit, order.Owed);
-                    }
-                }
+                var order = seat[o];
+                AddUnits(_wanted, order.Dish, order.Owed, station: null);
             }
         }
 
         // Dishes under way and boxes already ticked cover part of what the orders want.
-        foreach (var station in view.Stations)
+        for (var i = 0; i < stations.Count; i++)
         {
+            var station = stations[i];
             if (station.State != StationState.Collecting)
             {
-                foreach (var unit in station.Dish?.RequiredItems ?? [])
-                {
-                    if (unit is not null)
-                    {
-                        Add(_wanted, unit, -1);
-                    }
-                }
+                AddUnits(_wanted, station.Dish, -1, station: null);
             }
             else if (station.Active)
             {
-                foreach (var unit in station.Dish?.RequiredItems ?? [])
-                {
-                    if (unit is not null && station.Missing.GetValueOrDefault(unit) == 0)
-                    {
-                        Add(_wanted, unit, -1);
-                    }
-                }
+                AddUnits(_wanted, station.Dish, -1, station);
             }
         }
 
-        foreach (var slot in view.Dock)
+        var dock = view.Dock;
+        for (var i = 0; i < dock.Count; i++)
         {
-            if (slot.Type is { } docked)
+            if (dock[i].Type is { } docked)
             {
                 Add(_now, docked, -1);
                 Add(_wanted, docked, -1);
             }
         }
 
-        foreach (var carried in view.Carried)
+        var carried = view.Carried;
+        for (var i = 0; i < carried.Count; i++)
         {
-            if (carried is not null)
+            if (carried[i] is { } item)
             {
-                Add(_now, carried, -1);
-                Add(_wanted, carried, -1);
+                Add(_now, item, -1);
+                Add(_wanted, item, -1);
             }
         }
     }
@@ -89,6 +94,23 @@ public sealed class Needs
 
     /// <summary>Units of <paramref name="type"/> the seated orders still call for beyond what is under way.</summary>
     public int Wanted(ItemDataSO? type) => type is null ? 0 : Math.Max(0, _wanted.GetValueOrDefault(type));
+
+    // Adds n for each unit the dish lists; with a station, only the units its boxes no longer miss.
+    private static void AddUnits(Dictionary<ItemDataSO, int> table, RecipeSO? dish, int n, StationView? station)
+    {
+        if (dish?.RequiredItems is not { } units)
+        {
+            return;
+        }
+
+        foreach (var unit in units)
+        {
+            if (unit is not null && (station is null || station.MissingTable.GetValueOrDefault(unit) == 0))
+            {
+                Add(table, unit, n);
+            }
+        }
+    }
 
     private static void Add(Dictionary<ItemDataSO, int> table, ItemDataSO type, int n) => table[type] = table.GetValueOrDefault(type) + n;
 }

@@ -1,4 +1,5 @@
 using ChefDock.Engine.Scenes;
+using ChefDock.Game.Customers;
 using ChefDock.Game.LevelFlow;
 using ChefDock.Game.LevelScene;
 
@@ -9,74 +10,125 @@ namespace ChefDock.Game.Autoplay;
 /// only as hidden), the seated customers' order bubbles, the remaining-customer count, the dock,
 /// the stations' boxes and what they are doing, what the chefs carry, and the timer. The waiting
 /// line's orders and the real type behind a hidden picture are never in it.
+/// <para>
+/// A player who looks every few frames keeps one view and reads the screen into it again
+/// (<see cref="Read"/>): its lists, columns, seats and stations are reused, so looking costs
+/// no garbage once they have grown to the level's size.
+/// </para>
 /// </summary>
 public sealed class PlayerView
 {
-    public required IReadOnlyList<ColumnView> Columns { get; init; }
+    private readonly List<ColumnView> _columns = [];
+    private readonly List<ColumnView> _columnPool = [];
+    private readonly List<IReadOnlyList<OrderView>> _seats = [];
+    private readonly List<List<OrderView>> _seatPool = [];
+    private readonly List<DockSlotView> _dock = [];
+    private readonly List<StationView> _stations = [];
+    private readonly List<StationView> _stationPool = [];
+    private readonly List<ItemDataSO?> _carried = [];
+
+    public IReadOnlyList<ColumnView> Columns => _columns;
 
     /// <summary>The order bubbles of each seated customer (walking in included), seat by seat.</summary>
-    public required IReadOnlyList<IReadOnlyList<OrderView>> Seats { get; init; }
+    public IReadOnlyList<IReadOnlyList<OrderView>> Seats => _seats;
 
     /// <summary>The HUD's count of customers not yet served, seated or still waiting.</summary>
-    public required int CustomersRemaining { get; init; }
+    public int CustomersRemaining { get; private set; }
 
-    public required IReadOnlyList<DockSlotView> Dock { get; init; }
+    public IReadOnlyList<DockSlotView> Dock => _dock;
 
-    public required IReadOnlyList<StationView> Stations { get; init; }
+    public IReadOnlyList<StationView> Stations => _stations;
 
     /// <summary>What each carrying chef holds (null: an item still showing the hidden picture).</summary>
-    public required IReadOnlyList<ItemDataSO?> Carried { get; init; }
+    public IReadOnlyList<ItemDataSO?> Carried => _carried;
 
     /// <summary>Some chef is walking: to the dock, or to a station with an item.</summary>
-    public required bool ChefsBusy { get; init; }
+    public bool ChefsBusy { get; private set; }
 
     /// <summary>Seconds on the level's timer; null on a level without one.</summary>
-    public required float? TimeLeft { get; init; }
+    public float? TimeLeft { get; private set; }
 
-    public int DockFree => Dock.Count(static s => !s.Occupied);
+    public int DockFree => _dock.Count - DockUsed;
 
-    public int DockUsed => Dock.Count(static s => s.Occupied);
+    public int DockUsed
+    {
+        get
+        {
+            var used = 0;
+            foreach (var slot in _dock)
+            {
+                used += slot.Occupied ? 1 : 0;
+            }
+
+            return used;
+        }
+    }
 
     /// <summary>Customers not yet seated: they exist, but what they will order is not shown.</summary>
-    public int CustomersWaiting => Math.Max(0, CustomersRemaining - Seats.Count);
+    public int CustomersWaiting => Math.Max(0, CustomersRemaining - _seats.Count);
 
     /// <summary>Columns whose top item a tap can take now.</summary>
-    public IEnumerable<ColumnView> TappableColumns => Columns.Where(static c => c.Tappable && c.Top.Occupied);
+    public IEnumerable<ColumnView> TappableColumns => _columns.Where(static c => c.CanTakeTop);
 
-    /// <summary>Reads what the screen of <paramref name="objects"/>' level shows now.</summary>
+    /// <summary>Reads what the screen of <paramref name="objects"/>' level shows now, into a new view.</summary>
     public static PlayerView Capture(LevelObjects objects)
+    {
+        var view = new PlayerView();
+        view.Read(objects);
+        return view;
+    }
+
+    /// <summary>Reads what the screen shows now into this view, replacing what it held.</summary>
+    public void Read(LevelObjects objects)
     {
         ArgumentNullException.ThrowIfNull(objects);
         var level = objects.LevelManager.PresentOrNull()?.CurrentLevelData;
         var timed = level is not null && level.TimeLimit > 0f;
-        return new PlayerView
-        {
-            Columns = ReadBoard(objects),
-            Seats = ReadSeats(objects),
-            CustomersRemaining = objects.CustomerGenerator.PresentOrNull()?.CustomersRemaining ?? 0,
-            Dock = ReadDock(objects),
-            Stations = ReadStations(objects),
-            Carried = ReadCarried(objects, out var busy),
-            ChefsBusy = busy,
-            TimeLeft = timed && objects.Timer.IsPresent() ? objects.Timer.Remaining : null,
-        };
+        ReadBoard(objects);
+        ReadSeats(objects);
+        CustomersRemaining = objects.CustomerGenerator.PresentOrNull()?.CustomersRemaining ?? 0;
+        ReadDock(objects);
+        ReadStations(objects);
+        ChefsBusy = ReadCarried(objects);
+        TimeLeft = timed && objects.Timer.IsPresent() ? objects.Timer.Remaining : null;
     }
 
-    private static List<ColumnView> ReadBoard(LevelObjects objects)
+    /// <summary>Fills <paramref name="into"/> with the columns whose top item a tap can take now, left to right.</summary>
+    public void CollectTappable(List<ColumnView> into)
     {
-        var columns = new List<ColumnView>();
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        foreach (var column in _columns)
+        {
+            if (column.CanTakeTop)
+            {
+                into.Add(column);
+            }
+        }
+    }
+
+    private void ReadBoard(LevelObjects objects)
+    {
+        _columns.Clear();
         var slots = objects.ItemsGenerator.PresentOrNull()?.ItemSlots;
         if (slots is null)
         {
-            return columns;
+            return;
         }
 
+        var rows = slots.GetLength(1);
         for (var x = 0; x < slots.GetLength(0); x++)
         {
-            var rows = slots.GetLength(1);
+            if (_columnPool.Count == x)
+            {
+                _columnPool.Add(new ColumnView());
+            }
+
+            var column = _columnPool[x];
+            var cells = column.Restart(x);
+            _columns.Add(column);
             if (rows == 0)
             {
-                columns.Add(new ColumnView(x, [], false));
                 continue;
             }
 
@@ -84,32 +136,39 @@ public sealed class PlayerView
 
             // An item flying to the dock has left the board; the ones under it are moving up.
             var shifting = top.IsPresent() && !top.IsBufferable;
-            var from = shifting ? 1 : 0;
-            var cells = new CellView[rows - from];
-            for (var y = from; y < rows; y++)
+            for (var y = shifting ? 1 : 0; y < rows; y++)
             {
                 var item = slots[x, y].PresentOrNull()?.CurrentItem;
-                cells[y - from] = item.IsPresent() ? new CellView(true, item.IsHidden ? null : item.ItemData) : CellView.Empty;
+                cells.Add(item.IsPresent() ? new CellView(true, item.IsHidden ? null : item.ItemData) : CellView.Empty);
             }
 
-            columns.Add(new ColumnView(x, cells, !shifting && cells.Length > 0 && cells[0].Occupied, shifting));
+            column.Settle(!shifting && cells.Count > 0 && cells[0].Occupied, shifting);
         }
-
-        return columns;
     }
 
-    private static List<IReadOnlyList<OrderView>> ReadSeats(LevelObjects objects)
+    private void ReadSeats(LevelObjects objects)
     {
-        var seats = new List<IReadOnlyList<OrderView>>();
-        foreach (var slot in objects.CustomerGenerator.PresentOrNull()?.GetCustomerSlots() ?? [])
+        _seats.Clear();
+        var customers = objects.CustomerGenerator.PresentOrNull();
+        if (customers is null)
         {
-            var customer = slot.GetCustomer();
-            if (!customer.IsPresent() || customer.IsCompleted)
+            return;
+        }
+
+        foreach (var slot in customers.AllSlots)
+        {
+            if (!CustomerGenerator.IsSeated(slot) || slot!.GetCustomer() is not { } customer || !customer.IsPresent() || customer.IsCompleted)
             {
                 continue;
             }
 
-            var bubbles = new List<OrderView>();
+            if (_seatPool.Count == _seats.Count)
+            {
+                _seatPool.Add([]);
+            }
+
+            var bubbles = _seatPool[_seats.Count];
+            bubbles.Clear();
             foreach (var display in customer.GetOrderDisplays())
             {
                 if (display.IsPresent() && display.GameObject.ActiveSelf && display.ActiveOrder && !display.IsCompleted()
@@ -119,16 +178,20 @@ public sealed class PlayerView
                 }
             }
 
-            seats.Add(bubbles);
+            _seats.Add(bubbles);
         }
-
-        return seats;
     }
 
-    private static List<DockSlotView> ReadDock(LevelObjects objects)
+    private void ReadDock(LevelObjects objects)
     {
-        var dock = new List<DockSlotView>();
-        foreach (var slot in objects.DockAreaGenerator.PresentOrNull()?.DockSlots ?? [])
+        _dock.Clear();
+        var dock = objects.DockAreaGenerator.PresentOrNull();
+        if (dock is null)
+        {
+            return;
+        }
+
+        foreach (var slot in dock.DockSlots)
         {
             if (!slot.IsPresent() || !slot.Occupiable)
             {
@@ -136,16 +199,20 @@ public sealed class PlayerView
             }
 
             var item = slot.ItemObject;
-            dock.Add(slot.Occupied ? new DockSlotView(true, item.IsPresent() && !item.IsHidden ? item.ItemData : null) : default);
+            _dock.Add(slot.Occupied ? new DockSlotView(true, item.IsPresent() && !item.IsHidden ? item.ItemData : null) : default);
         }
-
-        return dock;
     }
 
-    private static List<StationView> ReadStations(LevelObjects objects)
+    private void ReadStations(LevelObjects objects)
     {
-        var stations = new List<StationView>();
-        foreach (var station in objects.EquipmentsGenerator.PresentOrNull()?.GetAllEquipments() ?? [])
+        _stations.Clear();
+        var equipments = objects.EquipmentsGenerator.PresentOrNull();
+        if (equipments is null)
+        {
+            return;
+        }
+
+        foreach (var station in equipments.GetAllEquipments())
         {
             if (!station.IsPresent())
             {
@@ -156,30 +223,44 @@ public sealed class PlayerView
             var state = station.IsEquipmentIsCooking() ? StationState.Cooking
                 : station.IsEquipmentHoldingRecipe() ? StationState.Holding
                 : StationState.Collecting;
-            var missing = new Dictionary<ItemDataSO, int>();
-            foreach (var unit in dish?.RequiredItems ?? [])
+            if (_stationPool.Count == _stations.Count)
             {
-                if (unit is not null && !missing.ContainsKey(unit))
+                _stationPool.Add(new StationView());
+            }
+
+            var view = _stationPool[_stations.Count];
+            var missing = view.Restart(dish, station.IsActive(), state);
+            if (dish?.RequiredItems is { } units)
+            {
+                foreach (var unit in units)
                 {
-                    var open = station.GetRequiredItemCount(unit) - station.GetFetchedItemCount(unit);
-                    if (open > 0)
+                    if (unit is not null && !missing.ContainsKey(unit))
                     {
-                        missing[unit] = open;
+                        var open = station.GetRequiredItemCount(unit) - station.GetFetchedItemCount(unit);
+                        if (open > 0)
+                        {
+                            missing[unit] = open;
+                        }
                     }
                 }
             }
 
-            stations.Add(new StationView(dish, station.IsActive(), state, missing));
+            _stations.Add(view);
         }
-
-        return stations;
     }
 
-    private static List<ItemDataSO?> ReadCarried(LevelObjects objects, out bool busy)
+    // What each carrying chef holds; true when some chef is walking.
+    private bool ReadCarried(LevelObjects objects)
     {
-        busy = false;
-        var carried = new List<ItemDataSO?>();
-        foreach (var chef in objects.ChefManager.PresentOrNull()?.spawnedChefs ?? [])
+        _carried.Clear();
+        var busy = false;
+        var chefs = objects.ChefManager.PresentOrNull();
+        if (chefs is null)
+        {
+            return false;
+        }
+
+        foreach (var chef in chefs.spawnedChefs)
         {
             if (!chef.IsPresent())
             {
@@ -189,10 +270,10 @@ public sealed class PlayerView
             busy |= chef.CurrentState is not (Chefs.ChefState.Idle or Chefs.ChefState.Idle_ingame);
             if (chef.CarriedItem is { } item && item.IsPresent())
             {
-                carried.Add(item.IsHidden ? null : item.ItemData);
+                _carried.Add(item.IsHidden ? null : item.ItemData);
             }
         }
 
-        return carried;
+        return busy;
     }
 }

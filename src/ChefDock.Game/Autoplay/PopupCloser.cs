@@ -27,15 +27,38 @@ public static class PopupCloser
             t = t.Parent;
         }
 
-        foreach (var button in t.GameObject.GetComponentsInChildren<Button>())
+        return PressablePoint(t.GameObject, events);
+    }
+
+    // The first live, interactable button of the popup, depth first, whose centre takes a press:
+    // searched in place, so a player who looks every few frames gathers nothing.
+    private static Vector2? PressablePoint(GameObject node, EventSystem events)
+    {
+        if (!node.ActiveInHierarchy)
         {
-            if (button.IsInteractable() && button.GameObject.GetComponent<RectTransform>() is { } rect)
+            return null;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button { IsDestroyed: false } button && button.IsInteractable()
+                && button.GameObject.GetComponent<RectTransform>() is { } rect)
             {
                 var centre = rect.GetScreenRect().Center;
                 if (ReferenceEquals(events.ButtonAt(centre), button))
                 {
                     return centre;
                 }
+            }
+        }
+
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (PressablePoint(children[i].GameObject, events) is { } found)
+            {
+                return found;
             }
         }
 

@@ -1,4 +1,5 @@
 using ChefDock.Game.Autoplay;
+using ChefDock.Game.LevelFlow;
 using ChefDock.Game.Tests.Kitchen;
 
 namespace ChefDock.Game.Tests.Autoplay;
@@ -51,6 +52,29 @@ public sealed class PlayerViewTests
     }
 
     [Fact]
+    public void A_view_read_again_at_every_frame_of_a_played_level_shows_what_a_fresh_look_shows()
+    {
+        using var play = new KitchenPlay(HonestPlayerTests.SpareTrap).Begin();
+        var player = new HonestPlayer(new GreedyPolicy(), TapPace.Fast, seed: 5);
+        var kept = new PlayerView();
+        var kinds = new HashSet<string>();
+
+        for (var frame = 0; frame < 60 * 60 && !play.Level.Objects.LevelManager.IsGameOver; frame++)
+        {
+            player.BeforeFrame(play.Scene);
+            play.Level.Step();
+            kept.Read(play.Level.Objects);
+            var fresh = Describe(PlayerView.Capture(play.Level.Objects));
+            Assert.Equal(fresh, Describe(kept));
+            kinds.Add(fresh);
+        }
+
+        // The level was played through: the looks changed as items, dishes and customers moved.
+        Assert.True(player.EffectiveTaps >= 8, $"{player.EffectiveTaps} taps");
+        Assert.True(kinds.Count > 20, $"only {kinds.Count} different looks");
+    }
+
+    [Fact]
     public void The_stations_boxes_show_what_each_still_misses()
     {
         using var play = new KitchenPlay(Level).Begin();
@@ -61,5 +85,16 @@ public sealed class PlayerViewTests
         Assert.Equal(StationState.Collecting, grill.State);
         Assert.Equal(1, grill.Misses(play.Ingredient("bun")));
         Assert.Equal(0, grill.Misses(play.Ingredient("tomato")));
+    }
+
+    private static string Describe(PlayerView view)
+    {
+        static string Name(DataAsset? asset) => asset?.Name ?? "?";
+        var columns = string.Join(" ", view.Columns.Select(static c => $"{c.Index}{(c.Tappable ? "t" : "")}{(c.Shifting ? "s" : "")}[{string.Join(",", c.Cells.Select(static cell => cell.Occupied ? Name(cell.Type) : "_"))}]"));
+        var seats = string.Join(" ", view.Seats.Select(static seat => "(" + string.Join(",", seat.Select(static o => $"{o.Dish.Name}x{o.Owed}")) + ")"));
+        var dock = string.Join(" ", view.Dock.Select(static s => s.Occupied ? Name(s.Type) : "_"));
+        var stations = string.Join(" ", view.Stations.Select(static s => $"{Name(s.Dish)}:{s.Active}:{s.State}[{string.Join(",", s.Missing.Select(static m => $"{m.Key.Name}{m.Value}"))}]"));
+        var carried = string.Join(",", view.Carried.Select(static c => Name(c)));
+        return $"{columns} | {seats} +{view.CustomersRemaining} | {dock} | {stations} | {carried} {view.ChefsBusy} {view.TimeLeft}";
     }
 }

@@ -3,7 +3,8 @@ namespace ChefDock.Desktop.Commands.Bench;
 /// <summary>
 /// Sorts a run's frames into play, endings and loads, and sums what the play and ending frames
 /// cost: every thread's allocations (the runtime's own precise total, read at each frame's
-/// edges), the automatic player's own share of them, and collections of each generation. The
+/// edges, the automatic player's included), the player's own share of them, and collections
+/// of each generation. The
 /// lists are sized up front, so measuring allocates nothing while it runs. A test, sharing its
 /// process with others, counts its own thread only (<paramref name="everyThread"/> false).
 /// </summary>
@@ -28,7 +29,7 @@ public sealed class FrameMeter(int capacity, bool everyThread = true)
 
     public long EndingBytes { get; private set; }
 
-    /// <summary>Allocated by the automatic player while deciding its taps: not the game's.</summary>
+    /// <summary>Allocated by the automatic player while deciding its taps; counted in <see cref="PlayBytes"/> too.</summary>
     public long PlayerBytes { get; private set; }
 
     public int[] PlayCollections { get; } = new int[3];
@@ -57,7 +58,7 @@ public sealed class FrameMeter(int capacity, bool everyThread = true)
     /// <summary>Ends the frame begun last and books it as <paramref name="kind"/>.</summary>
     public void End(FrameKind kind, double micros, long playerBytes = 0)
     {
-        var bytes = Allocated() - _startBytes - playerBytes;
+        var bytes = Allocated() - _startBytes;
         switch (kind)
         {
             case FrameKind.Play:
