@@ -13,7 +13,8 @@ namespace ChefDock.Desktop.Commands;
 /// <summary>
 /// <c>chefdock</c>: the game in its window, with the player's data. Start-up does its slow parts
 /// side by side: the window opens while the content is checked and the level scene is built, the
-/// pictures load from the cache and the sound device opens; the clips join when they are made.
+/// pictures load from the cache and the sound device opens; the clips are made after the first
+/// frame and join when they are ready.
 /// The window stays hidden until its first frame is ready, so broken content never shows one.
 /// </summary>
 public static class PlayCommand
@@ -44,14 +45,6 @@ public static class PlayCommand
         var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, early, display));
         var window = displayProblem is null ? GameWindow.Open(Settings(new WindowSettings(), line), hidden: true) : null;
         display.Window = window;
-        // The clips are made once the window is open, so their sums do not slow it down; they
-        // join the game when they are ready (see the frame callback below).
-        var made = Task.Run(() =>
-        {
-            var clips = SoundSynth.CreateAll();
-            StartupTrace.Mark("sound");
-            return clips;
-        });
 
         WindowSettingsStore store;
         PictureLoad pictures;
@@ -112,9 +105,13 @@ public static class PlayCommand
                 loop.BeforeStep = driver.BeforeStep;
             }
 
+            // The clips are made once the first frame is on screen, so their sums take nothing
+            // from it; they join the game when they are ready.
+            Task<IReadOnlyDictionary<string, AudioClip>>? made = null;
             var attached = false;
             loop.OnFrame = _ =>
             {
+                made ??= Task.Run(SoundSynth.CreateAll);
                 if (!attached && made.IsCompleted)
                 {
                     attached = true;

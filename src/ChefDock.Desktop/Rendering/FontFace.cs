@@ -7,9 +7,12 @@ public sealed class FontFace(GlyphSheet sheet, IReadOnlyDictionary<int, UvRect> 
 
     public int BakeSize => Sheet.BakeSize;
 
+    /// <summary>Where each glyph lies on the page.</summary>
+    internal IReadOnlyDictionary<int, UvRect> Uvs { get; } = uvs;
+
     public bool TryGet(int codepoint, out Glyph glyph, out UvRect uv)
     {
-        if (Sheet.Glyphs.TryGetValue(codepoint, out glyph) && uvs.TryGetValue(codepoint, out uv))
+        if (Sheet.Glyphs.TryGetValue(codepoint, out glyph) && Uvs.TryGetValue(codepoint, out uv))
         {
             return true;
         }

@@ -32,10 +32,14 @@ public static class PageBuilder
     /// The sprite atlases for <paramref name="baseScale"/>: the world's and the finer interface
     /// one, loaded or built through <paramref name="cache"/>, smaller when they would not fit a page.
     /// </summary>
-    public static IReadOnlyList<Atlas> LoadAtlases(string spritesFolder, AtlasCache cache, float baseScale)
+    public static IReadOnlyList<Atlas> LoadAtlases(string spritesFolder, AtlasCache cache, float baseScale) =>
+        LoadAtlases(SvgSource.ReadFolder(spritesFolder), cache, baseScale);
+
+    /// <summary>The sprite atlases of <paramref name="sources"/>, as <see cref="LoadAtlases(string, AtlasCache, float)"/> makes them.</summary>
+    public static IReadOnlyList<Atlas> LoadAtlases(IReadOnlyList<SvgSource> sources, AtlasCache cache, float baseScale)
     {
+        ArgumentNullException.ThrowIfNull(sources);
         ArgumentNullException.ThrowIfNull(cache);
-        var sources = SvgSource.ReadFolder(spritesFolder);
         var detail = baseScale * DetailFactor;
         while (true)
         {

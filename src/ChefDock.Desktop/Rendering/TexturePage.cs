@@ -64,6 +64,9 @@ public sealed class TexturePage
 
     public IEnumerable<string> SpriteNames => _sprites.Keys;
 
+    /// <summary>Every sprite's regions, coarsest scale first, as <see cref="PageFile"/> stores them.</summary>
+    internal IReadOnlyDictionary<string, SpriteRegion[]> SpriteRegions => _sprites;
+
     /// <summary>
     /// The sprite's region rasterised closest to <paramref name="pixelsPerUnit"/> screen pixels
     /// per SVG unit: the smallest scale that is not much below it, else the largest there is.
@@ -108,6 +111,38 @@ public sealed class TexturePage
 
         return Fonts[^1];
     }
+
+    /// <summary>A copy of the sprite's pixels at its coarsest scale; null when the page has no such sprite.</summary>
+    public RgbaImage? CropSprite(string name)
+    {
+        if (!_sprites.TryGetValue(name, out var regions))
+        {
+            return null;
+        }
+
+        var uv = regions[0].Uv;
+        var x = (int)MathF.Round(uv.U0 * Width);
+        var y = (int)MathF.Round(uv.V0 * Height);
+        var w = (int)MathF.Round(uv.U1 * Width) - x;
+        var h = (int)MathF.Round(uv.V1 * Height) - y;
+        var block = Blocks.FirstOrDefault(b => x >= b.X && y >= b.Y && x + w <= b.X + b.Width && y + h <= b.Y + b.Height);
+        if (block is null || w <= 0 || h <= 0)
+        {
+            return null;
+        }
+
+        var image = new RgbaImage(w, h);
+        for (var row = 0; row < h; row++)
+        {
+            Buffer.BlockCopy(block.Pixels, ((((y - block.Y + row) * block.Width) + x - block.X) * 4), image.Pixels, row * w * 4, w * 4);
+        }
+
+        return image;
+    }
+
+    /// <summary>A page from its parts, as <see cref="PageFile"/> read them.</summary>
+    internal static TexturePage FromParts(int width, int height, IReadOnlyList<PageBlock> blocks, Dictionary<string, SpriteRegion[]> sprites, IReadOnlyList<FontFace> fonts, UvRect white, UvRect disc) =>
+        new(width, height, blocks, sprites, fonts, white, disc);
 
     /// <summary>Lays atlases and glyph sheets out on one page. Throws <see cref="InvalidOperationException"/> when they do not fit.</summary>
     public static TexturePage Compose(IReadOnlyList<Atlas> atlases, IReadOnlyList<GlyphSheet> sheets)

@@ -1,4 +1,5 @@
 using ChefDock.Desktop.Assets;
+using ChefDock.Desktop.Rendering;
 using Raylib_cs;
 
 namespace ChefDock.Desktop.Window;
@@ -24,17 +25,16 @@ public static class WindowIcon
         return icon;
     }
 
-    /// <summary>Gives the open window the icon, from the smallest atlas that has the sprite; nothing when none has it.</summary>
-    public static unsafe void Apply(IReadOnlyList<Atlas> atlases)
+    /// <summary>Gives the open window the icon, from the page's coarsest copy of the sprite; nothing when the page lacks it.</summary>
+    public static unsafe void Apply(TexturePage page)
     {
-        ArgumentNullException.ThrowIfNull(atlases);
-        var atlas = atlases.Where(a => a.TryGetRegion(SpriteName, out _)).OrderBy(a => a.Scale).FirstOrDefault();
-        if (atlas is null)
+        ArgumentNullException.ThrowIfNull(page);
+        if (page.CropSprite(SpriteName) is not { } picture)
         {
             return;
         }
 
-        var icon = Square(atlas.Crop(SpriteName));
+        var icon = Square(picture);
         fixed (byte* pixels = icon.Pixels)
         {
             // The window system copies the pixels, so the array may go when this returns.

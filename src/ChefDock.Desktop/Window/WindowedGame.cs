@@ -48,32 +48,14 @@ public sealed class WindowedGame : IDisposable
     public int FramebufferHeight { get; private set; }
 
     /// <summary>
-    /// Starts making the pictures (the atlases from the cache and the baked fonts) on other
-    /// threads, for the game area a window of the settings' size shows, so they are ready when
-    /// the window is.
+    /// Starts making the pictures (the texture page, from the cache when it is current) on
+    /// other threads, for the game area a window of the settings' size shows, so they are ready
+    /// when the window is.
     /// </summary>
     public static PictureLoad StartLoading(WindowSettings settings, string contentFolder, string cacheFolder)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var spritesFolder = Path.Combine(contentFolder, "sprites");
-        var cache = new AtlasCache(cacheFolder);
-        var scale = PageBuilder.BaseScale(Letterbox.Fit(settings.Width, settings.Height).Height);
-        var fonts = Task.Run(() => FontSource.BakeSystemFont(scale));
-        var atlases = Task.Run(() =>
-        {
-            var loaded = PageBuilder.LoadAtlases(spritesFolder, cache, scale);
-            StartupTrace.Mark("atlases");
-            return loaded;
-        });
-        // raylib's own font needs the window, so only a page with the system font is composed early.
-        var page = Task.Run(async () =>
-        {
-            var sheets = await fonts.ConfigureAwait(false);
-            var composed = sheets is null ? null : PageBuilder.Compose(await atlases.ConfigureAwait(false), sheets);
-            StartupTrace.Mark("page");
-            return composed;
-        });
-        return new PictureLoad(spritesFolder, cache, scale, atlases, fonts, page);
+        return PictureLoader.Start(Letterbox.Fit(settings.Width, settings.Height).Height, contentFolder, cacheFolder);
     }
 
     /// <summary>Opens the window and builds its page; null (after a log line) when there is no display.</summary>
@@ -90,13 +72,12 @@ public sealed class WindowedGame : IDisposable
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(load);
 
-        var sheets = load.Fonts.GetAwaiter().GetResult();
-        var atlases = load.Atlases.GetAwaiter().GetResult();
-        var page = load.Page.GetAwaiter().GetResult() ?? PageBuilder.Compose(atlases, [RaylibDefaultFont.Sheet()]);
-        WindowIcon.Apply(atlases);
+        var pictures = load.Pictures.GetAwaiter().GetResult();
+        var page = pictures.Page ?? PageBuilder.Compose(pictures.Atlases!, [RaylibDefaultFont.Sheet()]);
+        WindowIcon.Apply(page);
         var gpu = new GpuPage(page);
         StartupTrace.Mark("upload");
-        return new WindowedGame(window, gpu, load.Scale, load.SpritesFolder, load.Cache, sheets is not null);
+        return new WindowedGame(window, gpu, load.Scale, load.SpritesFolder, load.Cache, pictures.SystemFont);
     }
 
     /// <summary>Reads the window's size for this frame and hands the game area to the game.</summary>
