@@ -8,16 +8,21 @@ namespace ChefDock.Desktop.Commands;
 /// Marks of how start-up spent its time, since the process started, reported once with the
 /// first presented frame so a slow start can be told apart (runtime, content, pictures, window).
 /// </summary>
+/// <remarks>
+/// A mark is only a clock reading: asking the system when the process started costs several
+/// milliseconds the first time, so that is asked once, when the marks are reported.
+/// </remarks>
 public static class StartupTrace
 {
-    private static readonly ConcurrentQueue<(string What, double Ms)> Marks = new();
+    private static readonly ConcurrentQueue<(string What, long At)> Marks = new();
 
-    /// <summary>Milliseconds since the process started.</summary>
-    public static double SinceStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    public static void Mark(string what) => Marks.Enqueue((what, Stopwatch.GetTimestamp()));
 
-    public static void Mark(string what) => Marks.Enqueue((what, SinceStart));
-
-    /// <summary>Every mark so far, in the order they were made, as "what at N ms".</summary>
-    public static string Summary() =>
-        string.Join(", ", Marks.OrderBy(m => m.Ms).Select(m => string.Create(CultureInfo.InvariantCulture, $"{m.What} {m.Ms:0}")));
+    /// <summary>Every mark so far, in the order they were made, as "what at N ms" since the process started.</summary>
+    public static string Summary()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        return string.Join(", ", Marks.OrderBy(m => m.At).Select(m => string.Create(CultureInfo.InvariantCulture, $"{m.What} {sinceStart - Stopwatch.GetElapsedTime(m.At, now).TotalMilliseconds:0}")));
+    }
 }

@@ -108,6 +108,7 @@ public sealed class GameWindow : IWindowCommands, IDisposable
         Raylib.SetConfigFlags(flags);
         StartupTrace.Mark("opening");
         Raylib.InitWindow(settings.Width, settings.Height, Title);
+        X11Display.Release();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened (no OpenGL 3.3 context?)");

@@ -16,6 +16,7 @@ internal static partial class X11Display
     private static readonly Lock Gate = new();
     private static string? _asked;
     private static (int Width, int Height)? _answer;
+    private static IntPtr _held;
 
     /// <summary>
     /// The default screen's size in pixels; null when the display cannot be opened; (0, 0) when
@@ -58,19 +59,33 @@ internal static partial class X11Display
                 return null;
             }
 
-            try
+            // Held until the window's own connection is open (see Release): a server whose only
+            // client leaves resets itself, and the window would wait for that.
+            if (_held != IntPtr.Zero)
             {
-                var screen = XDefaultScreen(connection);
-                return (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
+                _ = XCloseDisplay(_held);
             }
-            finally
-            {
-                _ = XCloseDisplay(connection);
-            }
+
+            _held = connection;
+            var screen = XDefaultScreen(connection);
+            return (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return (0, 0);
+        }
+    }
+
+    /// <summary>Closes the connection the probe kept, once the window has a connection of its own (or will not get one).</summary>
+    public static void Release()
+    {
+        lock (Gate)
+        {
+            if (_held != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(_held);
+                _held = IntPtr.Zero;
+            }
         }
     }
 
