@@ -142,7 +142,7 @@ public static class PlayCommand
 
         try
         {
-            return WindowedGame.Attach(window, pictures);
+            return WindowedGame.Attach(window, pictures, firstFrameFirst: true);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or AggregateException)
         {

@@ -7,6 +7,9 @@ public sealed class FontFace(GlyphSheet sheet, IReadOnlyDictionary<int, UvRect> 
 
     public int BakeSize => Sheet.BakeSize;
 
+    /// <summary>Set by the page while it records what a frame draws with.</summary>
+    internal PageUse? Recording { get; set; }
+
     /// <summary>Where each glyph lies on the page.</summary>
     internal IReadOnlyDictionary<int, UvRect> Uvs { get; } = uvs;
 
@@ -14,6 +17,7 @@ public sealed class FontFace(GlyphSheet sheet, IReadOnlyDictionary<int, UvRect> 
     {
         if (Sheet.Glyphs.TryGetValue(codepoint, out glyph) && Uvs.TryGetValue(codepoint, out uv))
         {
+            Recording?.Glyph(this, codepoint, uv);
             return true;
         }
 

@@ -16,6 +16,7 @@ public sealed class TexturePage
     private const int DiscSize = 32;
 
     private readonly Dictionary<string, SpriteRegion[]> _sprites;
+    private PageUse? _recording;
 
     private TexturePage(int width, int height, IReadOnlyList<PageBlock> blocks, Dictionary<string, SpriteRegion[]> sprites, IReadOnlyList<FontFace> fonts, UvRect white, UvRect disc)
     {
@@ -64,6 +65,20 @@ public sealed class TexturePage
 
     public IEnumerable<string> SpriteNames => _sprites.Keys;
 
+    /// <summary>While set, every sprite region, font and glyph handed out is noted there (see <see cref="PageSubset"/>).</summary>
+    public PageUse? Recording
+    {
+        get => _recording;
+        set
+        {
+            _recording = value;
+            foreach (var face in Fonts)
+            {
+                face.Recording = value;
+            }
+        }
+    }
+
     /// <summary>Every sprite's regions, coarsest scale first, as <see cref="PageFile"/> stores them.</summary>
     internal IReadOnlyDictionary<string, SpriteRegion[]> SpriteRegions => _sprites;
 
@@ -90,6 +105,7 @@ public sealed class TexturePage
             }
         }
 
+        _recording?.Sprite(name, region);
         return true;
     }
 
@@ -101,15 +117,18 @@ public sealed class TexturePage
             return null;
         }
 
+        var face = Fonts[^1];
         for (var i = 0; i < Fonts.Count; i++)
         {
             if (Fonts[i].Sheet.LineHeight >= pixelHeight * 0.9f)
             {
-                return Fonts[i];
+                face = Fonts[i];
+                break;
             }
         }
 
-        return Fonts[^1];
+        _recording?.Face(face);
+        return face;
     }
 
     /// <summary>A copy of the sprite's pixels at its coarsest scale; null when the page has no such sprite.</summary>

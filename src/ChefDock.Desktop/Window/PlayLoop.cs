@@ -128,6 +128,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             OnFrame?.Invoke(new FrameSample(beforePresent - start, presented - previousFrame, windowed.Batch.DrawCalls, windowed.Batch.Quads, steps));
             previousFrame = presented;
             mark = AllocationTrace.Mark();
+            windowed.CompletePage();
             windowed.AdaptToSize();
             trace?.Book("window: adapting to its size", mark);
             // A level switch asked for in this frame is built now, just after the frame went to

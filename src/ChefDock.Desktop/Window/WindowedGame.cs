@@ -17,12 +17,13 @@ public sealed class WindowedGame : IDisposable
     private readonly string _spritesFolder;
     private readonly AtlasCache _cache;
     private readonly bool _systemFont;
-    private GpuPage _gpu;
+    private GpuPage? _gpu;
+    private TexturePage? _whole;
     private float _scale;
     private float _wantedScale;
     private int _wantedFrames;
 
-    private WindowedGame(GameWindow window, GpuPage gpu, float scale, string spritesFolder, AtlasCache cache, bool systemFont)
+    private WindowedGame(GameWindow window, TexturePage page, GpuPage? gpu, float scale, string spritesFolder, AtlasCache cache, bool systemFont)
     {
         Window = window;
         _gpu = gpu;
@@ -31,7 +32,7 @@ public sealed class WindowedGame : IDisposable
         _spritesFolder = spritesFolder;
         _cache = cache;
         _systemFont = systemFont;
-        Renderer = new SceneRenderer(gpu.Page);
+        Renderer = new SceneRenderer(page);
     }
 
     public GameWindow Window { get; }
@@ -66,8 +67,13 @@ public sealed class WindowedGame : IDisposable
     public static WindowedGame? Open(WindowSettings settings, bool hidden, PictureLoad load) =>
         GameWindow.Open(settings, hidden) is { } window ? Attach(window, load) : null;
 
-    /// <summary>Puts the pictures <paramref name="load"/> made on the GPU of an open window, which it then owns.</summary>
-    public static WindowedGame Attach(GameWindow window, PictureLoad load)
+    /// <summary>
+    /// Puts the pictures <paramref name="load"/> made on the GPU of an open window, which it then
+    /// owns. With <paramref name="firstFrameFirst"/> the first frame uploads only what it draws
+    /// with, a small page that goes to the GPU in a fraction of the time, and the whole page
+    /// follows once that frame is on screen (<see cref="CompletePage"/>).
+    /// </summary>
+    public static WindowedGame Attach(GameWindow window, PictureLoad load, bool firstFrameFirst = false)
     {
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(load);
@@ -75,9 +81,9 @@ public sealed class WindowedGame : IDisposable
         var pictures = load.Pictures.GetAwaiter().GetResult();
         var page = pictures.Page ?? PageBuilder.Compose(pictures.Atlases!, [RaylibDefaultFont.Sheet()]);
         WindowIcon.Apply(page);
-        var gpu = new GpuPage(page);
-        StartupTrace.Mark("upload");
-        return new WindowedGame(window, gpu, load.Scale, load.SpritesFolder, load.Cache, pictures.SystemFont);
+        var gpu = firstFrameFirst ? null : new GpuPage(page);
+        StartupTrace.Mark(firstFrameFirst ? "icon" : "upload");
+        return new WindowedGame(window, page, gpu, load.Scale, load.SpritesFolder, load.Cache, pictures.SystemFont);
     }
 
     /// <summary>Reads the window's size for this frame and hands the game area to the game.</summary>
@@ -106,9 +112,24 @@ public sealed class WindowedGame : IDisposable
     public void DrawScene(GameInstance game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        _gpu ??= UploadFirstFrame(game);
         Batch.Begin(_gpu.TextureId);
         Renderer.Draw(game.Scene, Area, FramebufferWidth, FramebufferHeight, Batch);
         Batch.End();
+    }
+
+    /// <summary>Puts the whole page on the GPU once the first frame, drawn from a small one, is on screen.</summary>
+    public void CompletePage()
+    {
+        if (_whole is null || _gpu is null)
+        {
+            return;
+        }
+
+        _gpu.Dispose();
+        _gpu = new GpuPage(_whole);
+        Renderer = new SceneRenderer(_whole);
+        _whole = null;
     }
 
     /// <summary>
@@ -134,16 +155,41 @@ public sealed class WindowedGame : IDisposable
         Log.Info($"game area now {Area.Width}x{Area.Height}: rebuilding the pictures at scale {wanted}");
         var sheets = _systemFont ? FontSource.BakeSystemFont(wanted) : null;
         var page = PageBuilder.Compose(PageBuilder.LoadAtlases(_spritesFolder, _cache, wanted), sheets ?? [RaylibDefaultFont.Sheet()]);
-        _gpu.Dispose();
+        _gpu?.Dispose();
         _gpu = new GpuPage(page);
         Renderer = new SceneRenderer(page);
+        _whole = null;
         _scale = wanted;
     }
 
     public void Dispose()
     {
-        _gpu.Dispose();
+        _gpu?.Dispose();
         Window.Dispose();
+    }
+
+    // The scene drawn once, to nowhere, against the whole page to learn what it samples; then the
+    // small page of just that goes to the GPU, and the frame drawn from it is the whole page's.
+    private GpuPage UploadFirstFrame(GameInstance game)
+    {
+        var whole = Renderer.Page;
+        var use = new PageUse();
+        whole.Recording = use;
+        try
+        {
+            Renderer.Draw(game.Scene, Area, FramebufferWidth, FramebufferHeight, NoQuads.Instance);
+        }
+        finally
+        {
+            whole.Recording = null;
+        }
+
+        var small = PageSubset.Of(whole, use);
+        _whole = whole;
+        Renderer = new SceneRenderer(small);
+        var gpu = new GpuPage(small);
+        StartupTrace.Mark("upload");
+        return gpu;
     }
 
     internal static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c)
