@@ -209,7 +209,7 @@ public sealed record CommandLine
                     error = ParseClick(Next(), out var click);
                     if (click is not null)
                     {
-                        clicks.Add(click.Value);
+                        clicks.Add(click);
                     }
 
                     break;

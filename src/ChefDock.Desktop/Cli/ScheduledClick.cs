@@ -1,4 +1,4 @@
 namespace ChefDock.Desktop.Cli;
 
 /// <summary>A click at window pixel (X, Y) sent at a given frame of a scripted run.</summary>
-public readonly record struct ScheduledClick(float X, float Y, int Frame);
+public sealed record ScheduledClick(float X, float Y, int Frame);

@@ -40,9 +40,9 @@ public static class PlayCommand
         {
             var (dataFolder, store, settings) = ReadSettings(line);
             var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
-            return (store, settings, pictures);
+            return new EarlyStart(store, settings, pictures);
         });
-        var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, early, display));
+        var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, early, display, windowed: displayProblem is null));
         var window = displayProblem is null ? GameWindow.Open(Settings(new WindowSettings(), line), hidden: true) : null;
         display.Window = window;
 
@@ -170,26 +170,27 @@ public static class PlayCommand
     }
 
     /// <summary>The content checked and the level scene built and stepped once, off the window's thread.</summary>
-    private static (GameSetup? Setup, GameInstance? Game, int Code) Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, Task<(WindowSettingsStore, WindowSettings Settings, PictureLoad)> early, WindowDisplayMode display)
+    private static PreparedGame Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, Task<EarlyStart> early, WindowDisplayMode display, bool windowed)
     {
         var setup = GameSetup.Prepare(line, SetupMode.Player, errors, out var code);
         StartupTrace.Mark("content");
         if (setup is null)
         {
-            return (null, null, code);
+            return new PreparedGame(null, null, code);
         }
 
         // The scene is laid out for the saved window size; a data folder that cannot be read is
         // reported by the window's thread.
         WindowSettings settings;
+        PictureLoad pictures;
         try
         {
-            settings = early.GetAwaiter().GetResult().Settings;
+            (_, settings, pictures) = early.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             setup.Dispose();
-            return (null, null, ExitCodes.BadInput);
+            return new PreparedGame(null, null, ExitCodes.BadInput);
         }
 
         var area = Letterbox.Fit(settings.Width, settings.Height);
@@ -200,6 +201,11 @@ public static class PlayCommand
         GameActions.ApplyStoredSound(game.Scene);
         game.Tick();
         StartupTrace.Mark("first step");
-        return (setup, game, code);
+        if (windowed)
+        {
+            WindowedGame.Rehearse(pictures, game, settings.Width, settings.Height);
+        }
+
+        return new PreparedGame(setup, game, code);
     }
 }

@@ -14,9 +14,10 @@ namespace ChefDock.Desktop.Commands;
 /// </remarks>
 public static class StartupTrace
 {
-    private static readonly ConcurrentQueue<(string What, long At)> Marks = new();
+    // Of a class: a queue of tuples is generic code the first mark would compile, before the window.
+    private static readonly ConcurrentQueue<Reading> Marks = new();
 
-    public static void Mark(string what) => Marks.Enqueue((what, Stopwatch.GetTimestamp()));
+    public static void Mark(string what) => Marks.Enqueue(new Reading(what, Stopwatch.GetTimestamp()));
 
     /// <summary>Every mark so far, in the order they were made, as "what at N ms" since the process started.</summary>
     public static string Summary()
@@ -25,4 +26,6 @@ public static class StartupTrace
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         return string.Join(", ", Marks.OrderBy(m => m.At).Select(m => string.Create(CultureInfo.InvariantCulture, $"{m.What} {sinceStart - Stopwatch.GetElapsedTime(m.At, now).TotalMilliseconds:0}")));
     }
+
+    private sealed record Reading(string What, long At);
 }

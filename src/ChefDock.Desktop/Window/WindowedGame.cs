@@ -86,6 +86,36 @@ public sealed class WindowedGame : IDisposable
         return new WindowedGame(window, page, gpu, load.Scale, load.SpritesFolder, load.Cache, pictures.SystemFont);
     }
 
+    /// <summary>
+    /// Draws <paramref name="game"/>'s scene once, to nowhere, against the page and picks what it
+    /// draws with, as the window's first frame will: run by the thread that built the scene,
+    /// before the window's thread takes it, so that code is compiled there, while the window
+    /// opens, and not while the player waits. Nothing when the page is not ready yet.
+    /// </summary>
+    public static void Rehearse(PictureLoad load, GameInstance game, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        ArgumentNullException.ThrowIfNull(game);
+        if (!load.Pictures.IsCompletedSuccessfully || load.Pictures.Result.Page is not { } page)
+        {
+            return;
+        }
+
+        var use = new PageUse();
+        page.Recording = use;
+        try
+        {
+            new SceneRenderer(page).Draw(game.Scene, Letterbox.Fit(width, height), width, height, NoQuads.Instance);
+        }
+        finally
+        {
+            page.Recording = null;
+        }
+
+        _ = PageSubset.Of(page, use);
+        StartupTrace.Mark("rehearsed");
+    }
+
     /// <summary>Reads the window's size for this frame and hands the game area to the game.</summary>
     public PointerMapper Measure(GameInstance game)
     {
