@@ -1,3 +1,4 @@
+using ChefDock.Desktop.Cli;
 using ChefDock.Desktop.Commands;
 
-return CommandRunner.Run(args, Console.Out, Console.Error);
+return CommandRunner.Run(args, new DeferredWriter(() => Console.Out), new DeferredWriter(() => Console.Error));
