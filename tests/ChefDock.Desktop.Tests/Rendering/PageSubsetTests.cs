@@ -10,6 +10,7 @@ namespace ChefDock.Desktop.Tests.Rendering;
 /// The window's first frame is drawn from a small page of only what it draws with; it must be
 /// the very frame the whole page draws: the same quads, each sampling the same pixels.
 /// </summary>
+[Collection(GameSceneCollection.Name)]
 public sealed class PageSubsetTests(FullAtlasFixture atlas) : IClassFixture<FullAtlasFixture>
 {
     [Theory]
