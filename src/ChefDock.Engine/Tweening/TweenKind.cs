@@ -8,6 +8,9 @@ internal enum TweenKind : byte
 
     /// <summary>A float of a target object, through a setter that takes the target.</summary>
     FloatOf,
+
+    /// <summary>The value in a <see cref="System.Runtime.CompilerServices.StrongBox{T}"/> of float, stored straight into its field.</summary>
+    FloatBox,
     Move,
     LocalMove,
     RotateZ,

@@ -7,14 +7,64 @@ namespace ChefDock.Engine.Tweening;
 // The manager's per-frame work: advancing one tween, starting it, ending it.
 public sealed partial class TweenManager
 {
-    /// <summary>The update's loop, kept free of exception handling so its counter stays in a register.</summary>
+    /// <summary>
+    /// The update's loop, kept free of exception handling so its counter stays in a register.
+    /// Float boxes on the per-frame path, the bulk case, are advanced in a tight loop of their
+    /// own that calls nothing, one store each; a run of any other entries goes to
+    /// <see cref="StepOthers"/>, which may call game code.
+    /// </summary>
     private void StepRange(int from, int to, float scaledDelta, float unscaledDelta)
     {
-        for (var i = from; i < to; i++)
+        var i = from;
+        while (i < to)
         {
+            var states = _states;
+            for (; i < to; i++)
+            {
+                ref var s = ref states[i];
+                var local = s.Elapsed + scaledDelta;
+                if (s.Kind != TweenKind.FloatBox || !(local < s.FastEnd) || s.Owner is { IsDestroyed: true })
+                {
+                    break;
+                }
+
+                s.Elapsed = local;
+                var p = (float)local * s.InverseDuration;
+                var e = s.Ease == Ease.OutQuad ? p * (2f - p) : Easing.Evaluate(s.Ease, p);
+                TweenTargets.As<StrongBox<float>>(s.Target).Value = (s.From.X * (1f - e)) + (s.To.X * e);
+            }
+
+            if (i < to)
+            {
+                i = StepOthers(i, to, scaledDelta, unscaledDelta);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Steps entries from <paramref name="from"/> (one the box loop left) until the next float
+    /// box on the per-frame path; returns where it stopped. Game code run here (a setter, a
+    /// callback) may throw, so <see cref="_stepping"/> says whose turn it is, and may create
+    /// tweens, moving the entries, so the array is looked up afresh for each.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int StepOthers(int from, int to, float scaledDelta, float unscaledDelta)
+    {
+        _stepping = from;
+        Step(from, scaledDelta, unscaledDelta);
+        for (var i = from + 1; i < to; i++)
+        {
+            ref var s = ref _states[i];
+            if (s.Kind == TweenKind.FloatBox && s.Elapsed + scaledDelta < s.FastEnd && s.Owner is not { IsDestroyed: true })
+            {
+                return i;
+            }
+
             _stepping = i;
             Step(i, scaledDelta, unscaledDelta);
         }
+
+        return to;
     }
 
     /// <summary>The update's loop while the scene is frozen: only real-time tweens and those of objects that run on.</summary>
@@ -54,6 +104,9 @@ public sealed partial class TweenManager
             var e = s.Ease == Ease.OutQuad ? p * (2f - p) : Easing.Evaluate(s.Ease, p);
             switch (s.Kind)
             {
+                case TweenKind.FloatBox:
+                    TweenTargets.As<StrongBox<float>>(s.Target).Value = (s.From.X * (1f - e)) + (s.To.X * e);
+                    break;
                 case TweenKind.Call:
                     break;
                 case TweenKind.Float:

@@ -17,6 +17,7 @@ internal static class TweenTargets
         {
             TweenKind.Float => new Vector4(As<Func<float>>(x.Getter)(), 0f, 0f, 0f),
             TweenKind.FloatOf => new Vector4(As<Func<object, float>>(x.Getter)(target!), 0f, 0f, 0f),
+            TweenKind.FloatBox => new Vector4(As<StrongBox<float>>(target).Value, 0f, 0f, 0f),
             TweenKind.Move or TweenKind.Jump or TweenKind.Path => new Vector4(As<Transform>(target).Position, 0f),
             TweenKind.LocalMove => new Vector4(As<Transform>(target).LocalPosition, 0f),
             TweenKind.RotateZ => new Vector4(As<Transform>(target).RotationZ, 0f, 0f, 0f),
@@ -41,6 +42,9 @@ internal static class TweenTargets
                 break;
             case TweenKind.FloatOf:
                 As<Action<object, float>>(s.Setter)(target!, v.X);
+                break;
+            case TweenKind.FloatBox:
+                As<StrongBox<float>>(target).Value = v.X;
                 break;
             case TweenKind.Move or TweenKind.Jump or TweenKind.Path:
                 As<Transform>(target).Position = AsVector3(v);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using ChefDock.Engine.Scenes;
 
 namespace ChefDock.Engine.Tweening;
 
@@ -47,6 +49,34 @@ public static class ValueTweens
         s.From = new Vector4(from, 0f, 0f, 0f);
         s.Setter = setter;
         s.Flags |= TweenFlags.FromSet;
+        return tween;
+    }
+
+    /// <summary>
+    /// Tweens the number in <paramref name="box"/> from <paramref name="from"/> to
+    /// <paramref name="to"/>, storing straight into its field: no setter is called, so this is the
+    /// cheapest float tween, for numbers tweened in bulk. Looked up and killed by the box; give
+    /// an <paramref name="owner"/> to end the tween silently when that scene object is destroyed.
+    /// </summary>
+    public static Tween Float(this TweenManager tweens, StrongBox<float> box, float from, float to, float duration, EngineObject? owner = null)
+    {
+        var tween = tweens.Float(box, to, duration, owner);
+        ref var s = ref tweens.Find(tween.Id, tween.Generation);
+        s.From = new Vector4(from, 0f, 0f, 0f);
+        s.Flags |= TweenFlags.FromSet;
+        return tween;
+    }
+
+    /// <summary>As <see cref="Float(TweenManager, StrongBox{float}, float, float, float, EngineObject?)"/>, from the value in the box when the tween starts.</summary>
+    public static Tween Float(this TweenManager tweens, StrongBox<float> box, float to, float duration, EngineObject? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        var tween = tweens.Create(TweenKind.FloatBox, box, new Vector4(to, 0f, 0f, 0f), duration);
+        if (owner is not null)
+        {
+            tweens.Find(tween.Id, tween.Generation).Owner = owner;
+        }
+
         return tween;
     }
 

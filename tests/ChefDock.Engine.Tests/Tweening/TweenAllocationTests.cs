@@ -19,6 +19,7 @@ public class TweenAllocationTests
     private readonly FakeAlpha _alpha = new();
     private readonly FakeFill _fill = new();
     private readonly SilentAudioSource _music = new("music");
+    private readonly System.Runtime.CompilerServices.StrongBox<float> _box = new(0f);
     private readonly Func<float> _read;
 
     public TweenAllocationTests()
@@ -43,7 +44,7 @@ public class TweenAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(14 * _items.Length, tweens.Count);
+        Assert.Equal(15 * _items.Length, tweens.Count);
     }
 
     [Fact]
@@ -105,6 +106,7 @@ public class TweenAllocationTests
             tweens.Fill(_fill, 1f, 0.5f).SetLoops(loops);
             tweens.Fade(_music, 0.5f, 0.5f).SetLoops(loops);
             tweens.Float(_read, Sink, 1f, 0.5f, item).SetLoops(loops);
+            tweens.Float(_box, 1f, 0.5f).SetLoops(loops, LoopType.Yoyo);
             tweens.DelayedCall(loops < 0 ? 1e9f : 0.3f, NoOp, ignoreTimeScale: true);
         }
     }
