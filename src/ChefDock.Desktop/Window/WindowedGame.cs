@@ -112,7 +112,15 @@ public sealed class WindowedGame : IDisposable
             page.Recording = null;
         }
 
-        _ = PageSubset.Of(page, use);
+        try
+        {
+            _ = PageSubset.Of(page, use);
+        }
+        catch (InvalidOperationException)
+        {
+            // Too much for a small page: the first frame will take the whole one.
+        }
+
         StartupTrace.Mark("rehearsed");
     }
 
@@ -214,7 +222,18 @@ public sealed class WindowedGame : IDisposable
             whole.Recording = null;
         }
 
-        var small = PageSubset.Of(whole, use);
+        TexturePage small;
+        try
+        {
+            small = PageSubset.Of(whole, use);
+        }
+        catch (InvalidOperationException)
+        {
+            // More than a page can hold: the first frame waits for the whole page instead.
+            StartupTrace.Mark("upload");
+            return new GpuPage(whole);
+        }
+
         _whole = whole;
         Renderer = new SceneRenderer(small);
         var gpu = new GpuPage(small);
