@@ -61,6 +61,29 @@ public sealed class PageCache
         }
     }
 
+    /// <summary>
+    /// The page written last, whatever its key, and that key; null when there is none or it
+    /// cannot be trusted. Read while the key of the page wanted is still being worked out.
+    /// </summary>
+    public (string Key, TexturePage Page)? TryLoadNewest()
+    {
+        try
+        {
+            var newest = new DirectoryInfo(CacheFolder).EnumerateFiles(FilePrefix + "*.bin").OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
+            if (newest is null)
+            {
+                return null;
+            }
+
+            using var stream = new FileStream(newest.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 16);
+            return PageFile.ReadWithKey(stream, key: null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException or FormatException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Stores <paramref name="page"/> under <paramref name="key"/>; the error when it could not be (the game goes on).</summary>
     public string? TrySave(string key, TexturePage page)
     {

@@ -36,11 +36,15 @@ internal static class PageFile
         output.Write(hash.GetCurrentHash());
     }
 
-    public static TexturePage Read(Stream stream, string key)
+    public static TexturePage Read(Stream stream, string key) => ReadWithKey(stream, key).Page;
+
+    /// <summary>The page and the key it was written under; with <paramref name="key"/>, only a page of that key.</summary>
+    public static (string Key, TexturePage Page) ReadWithKey(Stream stream, string? key)
     {
         var hash = new Crc32();
         var header = Take(stream, hash, 4 + 32 + 4);
-        if (!header.AsSpan(0, 40 - 4).SequenceEqual(Header(key, 0).AsSpan(0, 36)))
+        var written = Encoding.ASCII.GetString(header, 4, 32);
+        if (BitConverter.ToUInt32(header, 0) != Magic || (key is not null && !string.Equals(written, key, StringComparison.Ordinal)))
         {
             throw new InvalidDataException("page written for other pictures or another build");
         }
@@ -115,7 +119,7 @@ internal static class PageFile
             var b = blocks[f.Block];
             return new FontFace(new GlyphSheet(f.Size, f.Ascent, f.Descent, new RgbaImage(b.Width, b.Height, b.Pixels), f.Glyphs), f.Uvs);
         }).ToArray();
-        return TexturePage.FromParts(width, height, blocks, sprites, fonts, white, disc);
+        return (written, TexturePage.FromParts(width, height, blocks, sprites, fonts, white, disc));
     }
 
     private static void WriteLayout(BinaryWriter w, TexturePage page)

@@ -33,6 +33,9 @@ public static class PictureLoader
     private static PagePictures Load(string spritesFolder, AtlasCache atlasCache, PageCache pages, float scale, Task<string?> fontFile)
     {
         var clock = Stopwatch.StartNew();
+        // Most starts want the page the last one stored: it is read while the key is worked out
+        // (the sprites hashed, the font looked up), and used only when the key is its own.
+        var newest = Task.Run(pages.TryLoadNewest);
         var sources = SvgSource.ReadFolder(spritesFolder);
         if (fontFile.GetAwaiter().GetResult() is not { } font)
         {
@@ -40,7 +43,8 @@ public static class PictureLoader
         }
 
         var key = PageCache.Key(sources, scale, font, PageBuilder.FontSizesFor(scale));
-        if (pages.TryLoad(key) is { } cached)
+        var cached = newest.GetAwaiter().GetResult() is { } last && string.Equals(last.Key, key, StringComparison.Ordinal) ? last.Page : pages.TryLoad(key);
+        if (cached is not null)
         {
             Log.Info($"texture page at scale {scale} from the cache in {clock.ElapsedMilliseconds} ms");
             return new PagePictures(cached, null, SystemFont: true);

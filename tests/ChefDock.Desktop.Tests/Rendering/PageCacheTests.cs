@@ -26,6 +26,22 @@ public sealed class PageCacheTests
         Assert.Single(Pages(cache));
     }
 
+    [Fact]
+    public void The_page_of_the_scale_asked_for_is_read_whoever_wrote_last()
+    {
+        using var content = Content();
+        using var cache = new TempFolder();
+        var small = Load(content, cache);
+        var large = Load(content, cache, gameHeight: 1920);
+
+        var again = Load(content, cache);
+
+        Assert.NotNull(large.Atlases);
+        Assert.Null(again.Atlases);
+        Assert.Equal(2, Pages(cache).Length);
+        AssertSame(small.Page!, again.Page!);
+    }
+
     [Theory]
     [InlineData("truncated")]
     [InlineData("pixel")]
@@ -92,9 +108,9 @@ public sealed class PageCacheTests
         Assert.Equal(atlas.Crop(WindowIcon.SpriteName).Pixels, warm.Page!.CropSprite(WindowIcon.SpriteName)!.Pixels);
     }
 
-    private static PagePictures Load(TempFolder content, TempFolder cache)
+    private static PagePictures Load(TempFolder content, TempFolder cache, int gameHeight = 960)
     {
-        var pictures = PictureLoader.Start(960, content.Path, cache.Path).Pictures.GetAwaiter().GetResult();
+        var pictures = PictureLoader.Start(gameHeight, content.Path, cache.Path).Pictures.GetAwaiter().GetResult();
         Assert.True(pictures.SystemFont, "the page cache is for pages with the system font; install one (fonts-dejavu-core)");
         return pictures;
     }
