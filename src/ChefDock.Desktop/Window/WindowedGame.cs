@@ -80,9 +80,14 @@ public sealed class WindowedGame : IDisposable
 
         var pictures = load.Pictures.GetAwaiter().GetResult();
         var page = pictures.Page ?? PageBuilder.Compose(pictures.Atlases!, [RaylibDefaultFont.Sheet()]);
-        WindowIcon.Apply(page);
+        // The icon waits for the first frame too: the window is not on screen before it.
+        if (!firstFrameFirst)
+        {
+            WindowIcon.Apply(page);
+        }
+
         var gpu = firstFrameFirst ? null : new GpuPage(page);
-        StartupTrace.Mark(firstFrameFirst ? "icon" : "upload");
+        StartupTrace.Mark(firstFrameFirst ? "attached" : "upload");
         return new WindowedGame(window, page, gpu, load.Scale, load.SpritesFolder, load.Cache, pictures.SystemFont);
     }
 
@@ -167,6 +172,7 @@ public sealed class WindowedGame : IDisposable
         _gpu.Dispose();
         _gpu = new GpuPage(_whole);
         Renderer = new SceneRenderer(_whole);
+        WindowIcon.Apply(_whole);
         _whole = null;
     }
 
@@ -230,6 +236,7 @@ public sealed class WindowedGame : IDisposable
         catch (InvalidOperationException)
         {
             // More than a page can hold: the first frame waits for the whole page instead.
+            WindowIcon.Apply(whole);
             StartupTrace.Mark("upload");
             return new GpuPage(whole);
         }
