@@ -73,7 +73,18 @@ public class GenerateCommandTests
         Assert.Contains("level 11: no candidate kept in 3 tries", result.Output);
     }
 
+    [Fact]
+    public void A_floor_of_losing_choices_refuses_a_board_that_has_too_few()
+    {
+        // Two dishes on a five-column board with two spares leave far too much room for forty choices that lose.
+        var result = Generate(["--runs", "2", "--tries", "2", "--win", "0-1", "--losing-at-least", "40", .. Knobs]);
+
+        Assert.Equal(ExitCodes.Failed, result.Code);
+        Assert.Matches(@"level 11, seed \d+: skilled slow \d+%.*[\d.]+ losing choices a game .*: fewer than 40 losing choices a game", result.Output);
+    }
+
     [Theory]
+    [InlineData("--losing-at-least", "-1", "--losing-at-least needs a number from 0 to 100")]
     [InlineData("--columns", "0", "--columns needs a whole number from 1 to 12")]
     [InlineData("--win", "0.7-0.6", "--win needs a band of win rates LOW-HIGH between 0 and 1")]
     [InlineData("--colums", "5", "unknown option '--colums' for generate")]
@@ -91,7 +102,7 @@ public class GenerateCommandTests
         var result = Generate("--help");
 
         Assert.Equal(ExitCodes.Ok, result.Code);
-        foreach (var knob in new[] { "--seed", "--count", "--from", "--out", "--runs", "--win", "--random-below", "--time-slack", "--columns", "--rows", "--dishes", "--dish", "--menu", "--customers", "--max-dishes", "--mixed", "--seats", "--chefs", "--decoys", "--buried", "--hidden", "--hidden-from", "--scramble", "--time-limit", "--replace", "--tries" })
+        foreach (var knob in new[] { "--seed", "--count", "--from", "--out", "--runs", "--win", "--random-below", "--losing-at-least", "--time-slack", "--columns", "--rows", "--dishes", "--dish", "--menu", "--customers", "--max-dishes", "--mixed", "--seats", "--chefs", "--decoys", "--buried", "--hidden", "--hidden-from", "--scramble", "--time-limit", "--replace", "--tries" })
             Assert.Contains(knob + " ", result.Output);
     }
 }
