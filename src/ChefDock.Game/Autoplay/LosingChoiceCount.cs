@@ -14,12 +14,16 @@ namespace ChefDock.Game.Autoplay;
 /// </summary>
 public sealed class LosingChoiceCount
 {
-    /// <summary>New positions the search may visit for one column's verdict.</summary>
+    /// <summary>Taps the search may try for one column's verdict.</summary>
     public const int DefaultBudget = 20_000;
+
+    /// <summary>Taps the search may try over a whole game; past it, the moments left are unjudged.</summary>
+    public const int GameBudget = 200_000;
 
     private readonly Dictionary<string, bool> _winnable = new(StringComparer.Ordinal);
     private readonly int _budget;
     private int _left;
+    private int _gameLeft = GameBudget;
 
     private LosingChoiceCount(int budget)
     {
@@ -84,8 +88,11 @@ public sealed class LosingChoiceCount
 
     private bool? Winnable(KitchenModel model)
     {
-        _left = _budget;
-        return Search(model);
+        _left = Math.Min(_budget, _gameLeft);
+        var before = _left;
+        var verdict = Search(model);
+        _gameLeft -= before - Math.Max(0, _left);
+        return verdict;
     }
 
     // True: some order of taps from here wins; false: none does; null: the budget ran out first.
@@ -108,17 +115,19 @@ public sealed class LosingChoiceCount
             return known;
         }
 
-        if (--_left < 0)
+        if (_left <= 0)
         {
             return null;
         }
 
+        // The budget counts taps tried, the cost of a search, whether or not they are searched further.
         var moves = new List<KitchenModel>(model.Columns);
         for (var c = 0; c < model.Columns; c++)
         {
             if (model.CanTap(c))
             {
                 moves.Add(model.Tap(c));
+                _left--;
             }
         }
 

@@ -1,3 +1,6 @@
+using ChefDock.Engine.Storage;
+using ChefDock.Game.Autoplay;
+using ChefDock.Game.Content;
 using ChefDock.Game.Tests.Content;
 
 namespace ChefDock.Game.Tests.Kitchen;
@@ -16,11 +19,24 @@ public sealed class AutoplayTests
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
-    [InlineData(10)]
-    public void Every_authored_level_is_won_by_a_simple_bot(int levelNumber)
+    public void Every_early_level_is_won_by_a_simple_bot(int levelNumber)
     {
         using var play = new KitchenPlay(RepositoryFolders.Content, levelNumber).Begin();
         AssertWonCleanly(play);
+    }
+
+    // From level 10 a careless tap can lose, so the player that proves them plans with what it sees.
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(10, 2)]
+    public void Level_10_is_won_by_the_skilled_player_with_one_ending(int levelNumber, int seed)
+    {
+        var content = ContentLoader.Load(RepositoryFolders.Content, new MemoryPreferenceStore()).Content!;
+
+        var result = LevelTrial.Play(content, levelNumber, new TrialOptions { Policy = "skilled", Pace = TapPace.Slow, Seed = seed });
+
+        Assert.Equal(TrialOutcome.Won, result.Outcome);
+        Assert.True(result.EndedOnce, result.ToString());
     }
 
     [Fact]
