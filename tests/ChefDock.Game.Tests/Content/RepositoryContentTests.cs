@@ -18,12 +18,14 @@ public class RepositoryContentTests
 
         var config = Content.LevelConfig;
 
-        // Spares from their feature's level on; and on a hard level a clock only quicker players beat.
+        // Spares from their feature's level on, some of them in the way of what the orders need
+        // (one dock slot left to work with is a challenge, not a fault); and on a hard level a
+        // clock only quicker players beat.
         Assert.True(result.Ok, string.Join("\n", result.Errors));
         Assert.All(result.Warnings, warning =>
         {
             var text = warning.ToString()!;
-            var spare = System.Text.RegularExpressions.Regex.Match(text, @"^levels/(\d+)\.json: mainGrid: holds \d+ \w+ but the orders need \d+: \d+ spare item\(s\) can only fill the dock$");
+            var spare = System.Text.RegularExpressions.Regex.Match(text, @"^levels/(\d+)\.json: mainGrid: (holds \d+ \w+ but the orders need \d+: \d+ spare item\(s\) can only fill the dock|the ingredients the orders need cannot be dug out without tapping at least 4 spare item\(s\) .* leaving 1 of the 5 dock slots: .*)$");
             var quick = System.Text.RegularExpressions.Regex.Match(text, @"^levels/(\d+)\.json: TimeLimit: is [\d.]+ s, but a player tapping every 2 s needs at least .*: only quicker players can win it$");
             Assert.True(spare.Success || quick.Success, text);
             var number = int.Parse((spare.Success ? spare : quick).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
