@@ -18,9 +18,9 @@ public static class HelpText
                                                   processes (default: half the cores), and print a table:
                                                   win rates with their 95% range, times to win, time to
                                                   spare, the dock's fullest, losing choices per game
-                                                  (decisions where some tap, and not every one, leaves
-                                                  the dock full of things nothing takes, at once or
-                                                  within 4 more taps whatever follows), and a
+                                                  (moments where some tap leaves no order of taps that
+                                                  wins and another leaves one, judged in a timing-free
+                                                  model of the level with every item known), and a
                                                   timing-free search over tap orders (a second proof,
                                                   on the level's own data);
                                                   fails when skilled at the slow pace wins no run of a
