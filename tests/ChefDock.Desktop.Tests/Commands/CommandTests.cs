@@ -15,11 +15,12 @@ public class CommandTests
 
         var code = CommandRunner.Run(["validate-content", "--content", ContentFolders.Bundled], output, new StringWriter());
 
-        // Spares and hard levels' clocks are there on purpose and told of; nothing else is reported.
+        // Spares (four of them in the way on some later levels) and hard levels' clocks are there
+        // on purpose and told of; nothing else is reported.
         var lines = output.ToString().TrimEnd().Split('\n');
         Assert.Equal(ExitCodes.Ok, code);
         Assert.StartsWith("content OK: ", lines[^1]);
-        Assert.All(lines[..^1], line => Assert.Matches(@"^warning: levels/\d+\.json: (mainGrid: .* spare item\(s\) can only fill the dock|TimeLimit: .*: only quicker players can win it)$", line));
+        Assert.All(lines[..^1], line => Assert.Matches(@"^warning: levels/\d+\.json: (mainGrid: .* spare item\(s\) can only fill the dock|mainGrid: the ingredients the orders need cannot be dug out without tapping at least 4 spare item\(s\) .* leaving 1 of the 5 dock slots: .*|TimeLimit: .*: only quicker players can win it)$", line));
     }
 
     [Fact]
