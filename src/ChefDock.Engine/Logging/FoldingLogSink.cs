@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ChefDock.Engine.Logging;
 
 /// <summary>
@@ -105,13 +107,23 @@ public sealed class FoldingLogSink : ILogSink
         var count = line.Repeats;
         line.Repeats = 0;
         line.ReportedAt = now;
+        // Written piece by piece: an interpolated count is boxed by unoptimised code, and a
+        // report is rare enough that its code is never optimised.
         Span<char> head = stackalloc char[64];
-        head.TryWrite($"repeated {count} more time{(count == 1 ? "" : "s")}: ", out var length);
+        var length = Append(head, 0, "repeated ");
+        count.TryFormat(head[length..], out var digits, provider: CultureInfo.InvariantCulture);
+        length = Append(head, length + digits, count == 1 ? " more time: " : " more times: ");
         var text = line.Text;
         var total = length + text.Length;
         Span<char> whole = total <= 1024 ? stackalloc char[total] : new char[total];
         head[..length].CopyTo(whole);
         text.CopyTo(whole[length..]);
         _next.Write(line.Level, whole);
+    }
+
+    private static int Append(Span<char> into, int at, string text)
+    {
+        text.CopyTo(into[at..]);
+        return at + text.Length;
     }
 }
