@@ -57,9 +57,9 @@ public static class CalcUtils
         if (value < ExactLimit)
         {
             var amount = (decimal)value;
-            while (amount >= 1000m)
+            while (amount >= Thousand)
             {
-                amount /= 1000m;
+                amount /= Thousand;
                 n++;
             }
 
@@ -84,6 +84,13 @@ public static class CalcUtils
 
         return written + Suffix(n, into[written..]);
     }
+
+    /// <summary>
+    /// 1000, made by a division: the runtime builds its decimal division tables on a process's
+    /// first division, so they are built when the counter is first set up, not in the frame the
+    /// balance first reaches a thousand.
+    /// </summary>
+    private static readonly decimal Thousand = decimal.Divide(1_000_000m, 1000m);
 
     /// <summary>Below this an amount converts to a decimal with every whole digit kept.</summary>
     private const double ExactLimit = 1e15;
