@@ -99,6 +99,35 @@ public sealed class LogCostTests : IDisposable
     }
 
     [Fact]
+    public void A_flood_still_going_on_after_a_minute_is_reported_into_the_file_without_allocating()
+    {
+        var clock = new SteppedTime();
+        using var file = new FileLogSink(_folder.Path);
+        var folding = new FoldingLogSink(file, clock);
+        // The first report is made apart: what runs for the first time may set itself up.
+        Flood(folding, clock);
+        Flood(folding, clock);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        folding.Write(LogLevel.Warning, "Checking if any chefs are busy...");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        using var stream = new FileStream(file.FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var lines = new StreamReader(stream).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.EndsWith("[warning] repeated 3600 more times: Checking if any chefs are busy...", lines[^1], StringComparison.Ordinal);
+    }
+
+    private static void Flood(FoldingLogSink folding, SteppedTime clock)
+    {
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            folding.Write(LogLevel.Warning, "Checking if any chefs are busy...");
+            clock.Tick();
+        }
+    }
+
+    [Fact]
     public void Lines_pushed_out_by_many_others_report_their_count_first()
     {
         var sink = new CapturingLogSink();
