@@ -57,26 +57,6 @@ public sealed class SceneRenderer
         DrawBars(area, framebufferWidth, framebufferHeight, sink);
     }
 
-    /// <summary>A dimming veil over the game area with a centred message, for the pause screen.</summary>
-    public void DrawNotice(PixelRect area, string title, string subtitle, IQuadSink sink)
-    {
-        ArgumentNullException.ThrowIfNull(sink);
-        if (area.IsEmpty)
-        {
-            return;
-        }
-
-        sink.Add(Quad.Rect(area.X, area.Y, area.Width, area.Height, Page.White, Rgba.From(new Color(0f, 0f, 0f, 0.6f))));
-        var size = area.Height / 14f;
-        var map = Affine2.Pixels;
-        var centreY = -(area.Y + (area.Height * 0.45f));
-        var box = new Rect(area.X, centreY - size, area.Width, 2f * size);
-        _text.Draw(sink, title, size, TextAnchor.MiddleCenter, false, box, map, Color.White);
-        var small = size * 0.45f;
-        var below = new Rect(area.X, centreY - (1.6f * size) - small, area.Width, 2f * small);
-        _text.Draw(sink, subtitle, small, TextAnchor.MiddleCenter, false, below, map, new Color(1f, 0.92f, 0.75f));
-    }
-
     private void DrawWorld(Scene scene, IQuadSink sink)
     {
         if (!_camera.IsPresent())
