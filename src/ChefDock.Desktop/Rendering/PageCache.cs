@@ -1,6 +1,7 @@
 using System.IO.Hashing;
 using System.Text;
 using ChefDock.Desktop.Assets;
+using ChefDock.Engine.Storage;
 
 namespace ChefDock.Desktop.Rendering;
 
@@ -90,22 +91,15 @@ public sealed class PageCache
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(page);
         var path = PathFor(key);
-        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(CacheFolder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1 << 16))
-            {
-                PageFile.Write(stream, key, page);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            WholeFile.Write(path, stream => PageFile.Write(stream, key, page));
             PruneOlderEntries(path);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             return e.Message;
         }
     }
@@ -121,18 +115,6 @@ public sealed class PageCache
         foreach (var file in stale)
         {
             file.Delete();
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind: a stray temporary file in the cache folder harms nothing.
         }
     }
 }

@@ -6,7 +6,7 @@ namespace ChefDock.Desktop.Rendering;
 /// </summary>
 public sealed class PageUse
 {
-    private readonly Dictionary<string, UsedRegion> _seen = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
 
     public List<UsedRegion> Regions { get; } = [];
 
@@ -17,20 +17,17 @@ public sealed class PageUse
     public void Sprite(string name, SpriteRegion region)
     {
         var key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{region.Scale}/{name}");
-        if (!_seen.ContainsKey(key))
+        if (_seen.Add(key))
         {
-            var used = new UsedRegion(name, region);
-            _seen.Add(key, used);
-            Regions.Add(used);
+            Regions.Add(new UsedRegion(name, region));
         }
     }
 
     public void Glyph(FontFace face, int codepoint, UvRect uv)
     {
         var key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{face.BakeSize}#{codepoint}");
-        if (!_seen.ContainsKey(key))
+        if (_seen.Add(key))
         {
-            _seen.Add(key, new UsedRegion(key, default));
             Glyphs.Add(new UsedGlyph(face, codepoint, uv));
         }
 

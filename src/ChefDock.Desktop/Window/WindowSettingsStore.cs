@@ -116,19 +116,7 @@ public sealed class WindowSettingsStore(string dataFolder)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{FilePath}: window settings not saved ({e.Message})");
-            TryDelete(temp);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: a stray temporary file is harmless.
+            WholeFile.TryDelete(temp);
         }
     }
 }

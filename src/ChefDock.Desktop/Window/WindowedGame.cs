@@ -106,26 +106,7 @@ public sealed class WindowedGame : IDisposable
             return;
         }
 
-        var use = new PageUse();
-        page.Recording = use;
-        try
-        {
-            new SceneRenderer(page).Draw(game.Scene, Letterbox.Fit(width, height), width, height, NoQuads.Instance);
-        }
-        finally
-        {
-            page.Recording = null;
-        }
-
-        try
-        {
-            _ = PageSubset.Of(page, use);
-        }
-        catch (InvalidOperationException)
-        {
-            // Too much for a small page: the first frame will take the whole one.
-        }
-
+        _ = FirstFramePage(new SceneRenderer(page), game, Letterbox.Fit(width, height), width, height);
         StartupTrace.Mark("rehearsed");
     }
 
@@ -213,29 +194,39 @@ public sealed class WindowedGame : IDisposable
     }
 
     // The scene drawn once, to nowhere, against the whole page to learn what it samples; then the
-    // small page of just that goes to the GPU, and the frame drawn from it is the whole page's.
-    private GpuPage UploadFirstFrame(GameInstance game)
+    // small page of just that; null when that is more than a page can hold.
+    private static TexturePage? FirstFramePage(SceneRenderer renderer, GameInstance game, PixelRect area, int framebufferWidth, int framebufferHeight)
     {
-        var whole = Renderer.Page;
+        var whole = renderer.Page;
         var use = new PageUse();
         whole.Recording = use;
         try
         {
-            Renderer.Draw(game.Scene, Area, FramebufferWidth, FramebufferHeight, NoQuads.Instance);
+            renderer.Draw(game.Scene, area, framebufferWidth, framebufferHeight, NoQuads.Instance);
         }
         finally
         {
             whole.Recording = null;
         }
 
-        TexturePage small;
         try
         {
-            small = PageSubset.Of(whole, use);
+            return PageSubset.Of(whole, use);
         }
         catch (InvalidOperationException)
         {
-            // More than a page can hold: the first frame waits for the whole page instead.
+            return null;
+        }
+    }
+
+    // The small page of what the first frame samples goes to the GPU, and the frame drawn from
+    // it is the whole page's.
+    private GpuPage UploadFirstFrame(GameInstance game)
+    {
+        var whole = Renderer.Page;
+        if (FirstFramePage(Renderer, game, Area, FramebufferWidth, FramebufferHeight) is not { } small)
+        {
+            // The first frame waits for the whole page instead.
             WindowIcon.Apply(whole);
             StartupTrace.Mark("upload");
             return new GpuPage(whole);

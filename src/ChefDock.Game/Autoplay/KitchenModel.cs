@@ -169,6 +169,25 @@ internal sealed class KitchenModel
     }
 
     /// <summary>
+    /// Every tap there is and the position it leads to, the likeliest to win first: the most
+    /// progress made, then the best-looking (<see cref="Score"/>), ties in column order. A search
+    /// that tries them in this order usually shows a winnable position down its first line.
+    /// </summary>
+    public List<(int Column, KitchenModel After)> LikeliestMoves()
+    {
+        var moves = new List<(int Column, KitchenModel After)>(Columns);
+        for (var c = 0; c < Columns; c++)
+        {
+            if (CanTap(c))
+            {
+                moves.Add((c, Tap(c)));
+            }
+        }
+
+        return [.. moves.OrderByDescending(static m => m.After.Progress).ThenByDescending(static m => m.After.Score())];
+    }
+
+    /// <summary>
     /// How good this position looks: progress made, the dock kept clear (items nothing will
     /// take weigh most), and the units the boxes miss within reach.
     /// </summary>

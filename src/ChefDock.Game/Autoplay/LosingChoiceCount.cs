@@ -48,6 +48,7 @@ public sealed class LosingChoiceCount
 
             var (losing, safe, open) = (false, false, false);
             var tappedLoses = false;
+            KitchenModel? next = null;
             for (var c = 0; c < model.Columns; c++)
             {
                 if (!model.CanTap(c))
@@ -55,7 +56,9 @@ public sealed class LosingChoiceCount
                     continue;
                 }
 
-                switch (count.Winnable(model.Tap(c)))
+                var after = model.Tap(c);
+                next = c == column ? after : next;
+                switch (count.Winnable(after))
                 {
                     case true:
                         safe = true;
@@ -80,7 +83,7 @@ public sealed class LosingChoiceCount
                 unknown++;
             }
 
-            model = model.Tap(column);
+            model = next!;
         }
 
         return new LosingChoiceTally(moments, taken, unknown);
@@ -121,20 +124,10 @@ public sealed class LosingChoiceCount
         }
 
         // The budget counts taps tried, the cost of a search, whether or not they are searched further.
-        var moves = new List<KitchenModel>(model.Columns);
-        for (var c = 0; c < model.Columns; c++)
-        {
-            if (model.CanTap(c))
-            {
-                moves.Add(model.Tap(c));
-                _left--;
-            }
-        }
-
-        // The likeliest wins first: a winnable position is usually shown down its first line.
-        moves.Sort(static (a, b) => b.Progress != a.Progress ? b.Progress.CompareTo(a.Progress) : b.Score().CompareTo(a.Score()));
+        var moves = model.LikeliestMoves();
+        _left -= moves.Count;
         var open = false;
-        foreach (var after in moves)
+        foreach (var (_, after) in moves)
         {
             switch (Search(after))
             {

@@ -48,16 +48,7 @@ public static class TapOrderSearch
             return null;
         }
 
-        var moves = new List<(int Column, KitchenModel After)>();
-        for (var c = 0; c < model.Columns; c++)
-        {
-            if (model.CanTap(c))
-            {
-                moves.Add((c, model.Tap(c)));
-            }
-        }
-
-        foreach (var (column, after) in moves.OrderByDescending(static m => m.After.Progress).ThenByDescending(static m => m.After.Score()))
+        foreach (var (column, after) in model.LikeliestMoves())
         {
             order.Add(column);
             var found = Search(after, seen, order, budget);

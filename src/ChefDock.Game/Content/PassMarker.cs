@@ -1,3 +1,5 @@
+using ChefDock.Engine.Storage;
+
 namespace ChefDock.Game.Content;
 
 /// <summary>
@@ -27,29 +29,14 @@ public static class PassMarker
     public static void Write(string cacheFolder, string fileName, string key)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
-        var path = Path.Combine(cacheFolder, fileName);
-        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(cacheFolder);
-            File.WriteAllText(temp, key);
-            File.Move(temp, path, overwrite: true);
+            WholeFile.Write(Path.Combine(cacheFolder, fileName), stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(key)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind: a stray temporary file in the cache folder harms nothing.
+            // Not remembered: the check runs again next time.
         }
     }
 }
