@@ -2,6 +2,7 @@ using ChefDock.Desktop.Assets;
 using ChefDock.Desktop.Audio;
 using ChefDock.Desktop.Cli;
 using ChefDock.Desktop.Input;
+using ChefDock.Desktop.Rendering;
 using ChefDock.Desktop.Window;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Logging;
@@ -12,9 +13,9 @@ namespace ChefDock.Desktop.Commands;
 
 /// <summary>
 /// <c>chefdock</c>: the game in its window, with the player's data. Start-up does its slow parts
-/// side by side: the window opens while the content is checked and the level scene is built, the
-/// pictures load from the cache and the sound device opens; the clips are made after the first
-/// frame and join when they are ready.
+/// side by side: the window opens while the content is checked and the level scene is built and
+/// the pictures load from the cache; the sound device opens and the clips are made after the
+/// first frame, and join when they are ready.
 /// The window stays hidden until its first frame is ready, so broken content never shows one.
 /// </summary>
 public static class PlayCommand
@@ -31,9 +32,9 @@ public static class PlayCommand
         // the saved size is applied while the window is still hidden.
         // Without a display nothing opens, not even the sound device: the player reads one line.
         var displayProblem = GameWindow.DisplayProblem(out _);
-        // Before the sound device opens on its thread: raylib would print its own lines about it.
+        // Before the sound device opens: raylib would print its own lines about it.
         RaylibLog.Quiet();
-        var audioDevice = displayProblem is null ? Task.Run(AudioStartup.Open) : Task.FromResult<IAudioService>(new SilentAudioService());
+        var audio = new JoiningAudioService();
         var clipTable = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         var display = new WindowDisplayMode();
         var early = Task.Run(() =>
@@ -42,9 +43,15 @@ public static class PlayCommand
             var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
             return new EarlyStart(store, settings, pictures);
         });
-        var prepared = Task.Run(() => Prepare(line, errors, audioDevice, clipTable, early, display, windowed: displayProblem is null));
+        var prepared = Task.Run(() => Prepare(line, errors, audio, clipTable, early, display, windowed: displayProblem is null));
         var window = displayProblem is null ? GameWindow.Open(Settings(new WindowSettings(), line), hidden: true) : null;
         display.Window = window;
+        if (window is not null && !prepared.IsCompleted)
+        {
+            // Time the window's thread would spend waiting: the driver's first-draw work goes in it.
+            GpuWarmUp.Run();
+            StartupTrace.Mark("warmed up");
+        }
 
         WindowSettingsStore store;
         PictureLoad pictures;
@@ -57,17 +64,17 @@ public static class PlayCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             window?.Dispose();
-            var (unusedSetup, unusedGame, _) = prepared.GetAwaiter().GetResult();
+            var (unusedSetup, unusedGame, _, _) = prepared.GetAwaiter().GetResult();
             unusedGame?.Dispose();
             unusedSetup?.Dispose();
-            AudioStartup.Close(audioDevice.GetAwaiter().GetResult());
             errors.WriteLine($"chefdock: the data folder cannot be used: {e.Message}");
             return ExitCodes.BadInput;
         }
 
         using var windowed = AttachPictures(window, pictures, out var pictureProblem);
-        var (setup, game, code) = prepared.GetAwaiter().GetResult();
-        var audio = audioDevice.GetAwaiter().GetResult();
+        var (setup, game, code, rehearsal) = prepared.GetAwaiter().GetResult();
+        windowed?.Adopt(rehearsal);
+        Task<IAudioService>? device = null;
         try
         {
             if (setup is null || game is null)
@@ -105,14 +112,21 @@ public static class PlayCommand
                 loop.BeforeStep = driver.BeforeStep;
             }
 
-            // The clips are made once the first frame is on screen, so their sums take nothing
-            // from it; they join the game when they are ready.
+            // The sound device opens and the clips are made once the first frame is on screen,
+            // so neither takes anything from it; the device joins the game when it is open, the
+            // clips after it when they are ready.
             Task<IReadOnlyDictionary<string, AudioClip>>? made = null;
             var attached = false;
             loop.OnFrame = _ =>
             {
+                device ??= Task.Run(AudioStartup.Open);
                 made ??= Task.Run(SoundSynth.CreateAll);
-                if (!attached && made.IsCompleted)
+                if (audio.Device is null && device.IsCompleted)
+                {
+                    audio.Join(device.GetAwaiter().GetResult());
+                }
+
+                if (!attached && made.IsCompleted && audio.Device is not null)
                 {
                     attached = true;
                     LateClips.Attach(clipTable, made.GetAwaiter().GetResult());
@@ -127,7 +141,11 @@ public static class PlayCommand
         {
             game?.Dispose();
             setup?.Dispose();
-            AudioStartup.Close(audio);
+            // A device still opening when the game ends is closed once it is open.
+            if (device is not null)
+            {
+                AudioStartup.Close(device.GetAwaiter().GetResult());
+            }
         }
     }
 
@@ -170,7 +188,7 @@ public static class PlayCommand
     }
 
     /// <summary>The content checked and the level scene built and stepped once, off the window's thread.</summary>
-    private static PreparedGame Prepare(CommandLine line, TextWriter errors, Task<IAudioService> audio, Dictionary<string, AudioClip> clips, Task<EarlyStart> early, WindowDisplayMode display, bool windowed)
+    private static PreparedGame Prepare(CommandLine line, TextWriter errors, IAudioService audio, Dictionary<string, AudioClip> clips, Task<EarlyStart> early, WindowDisplayMode display, bool windowed)
     {
         var setup = GameSetup.Prepare(line, SetupMode.Player, errors, out var code);
         StartupTrace.Mark("content");
@@ -195,17 +213,13 @@ public static class PlayCommand
 
         var area = Letterbox.Fit(settings.Width, settings.Height);
 
-        var game = new GameInstance(setup.Content, clips, setup.Preferences, audio.GetAwaiter().GetResult(), setup.Analytics, display);
+        var game = new GameInstance(setup.Content, clips, setup.Preferences, audio, setup.Analytics, display);
         // A player starts on the home screen; --level N asks for that level straight away.
         game.Start(area.Width, area.Height, atHome: line.Level is null);
         GameActions.ApplyStoredSound(game.Scene);
         game.Tick();
         StartupTrace.Mark("first step");
-        if (windowed)
-        {
-            WindowedGame.Rehearse(pictures, game, settings.Width, settings.Height);
-        }
-
-        return new PreparedGame(setup, game, code);
+        var rehearsal = windowed ? WindowedGame.Rehearse(pictures, game, settings.Width, settings.Height) : null;
+        return new PreparedGame(setup, game, code, rehearsal);
     }
 }

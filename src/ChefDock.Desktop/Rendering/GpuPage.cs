@@ -21,8 +21,7 @@ public sealed class GpuPage : IDisposable
             }
         }
 
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        SampleAsPage(_texture);
     }
 
     public TexturePage Page { get; }
@@ -30,6 +29,13 @@ public sealed class GpuPage : IDisposable
     public uint TextureId => _texture.Id;
 
     public bool IsValid => _texture.Id != 0;
+
+    /// <summary>How every page is sampled; the warm-up draws with the same.</summary>
+    internal static void SampleAsPage(Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
 
     public void Dispose()
     {

@@ -53,7 +53,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
         });
 
         var window = windowed.Window;
-        var audio = game.Services.Audio as RaylibAudioService;
+        var audio = game.Services.Audio as JoiningAudioService;
         game.Scenes.DeferLoads = true;
         var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         var last = Stopwatch.GetTimestamp();

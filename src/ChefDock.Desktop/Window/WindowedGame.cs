@@ -22,6 +22,7 @@ public sealed class WindowedGame : IDisposable
     private float _scale;
     private float _wantedScale;
     private int _wantedFrames;
+    private RehearsedFrame? _rehearsal;
 
     private WindowedGame(GameWindow window, TexturePage page, GpuPage? gpu, float scale, string spritesFolder, AtlasCache cache, bool systemFont)
     {
@@ -92,23 +93,29 @@ public sealed class WindowedGame : IDisposable
     }
 
     /// <summary>
-    /// Draws <paramref name="game"/>'s scene once, to nowhere, against the page and picks what it
-    /// draws with, as the window's first frame will: run by the thread that built the scene,
-    /// before the window's thread takes it, so that code is compiled there, while the window
-    /// opens, and not while the player waits. Nothing when the page is not ready yet.
+    /// Draws <paramref name="game"/>'s scene once, to nowhere, against the page and makes the
+    /// small page of what it draws with, as the window's first frame would: run by the thread
+    /// that built the scene, before the window's thread takes it, so that work is done there,
+    /// while the window opens, and not while the player waits. Null when the page is not ready
+    /// yet or what the frame samples does not fit a small page.
     /// </summary>
-    public static void Rehearse(PictureLoad load, GameInstance game, int width, int height)
+    public static RehearsedFrame? Rehearse(PictureLoad load, GameInstance game, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(load);
         ArgumentNullException.ThrowIfNull(game);
         if (!load.Pictures.IsCompletedSuccessfully || load.Pictures.Result.Page is not { } page)
         {
-            return;
+            return null;
         }
 
-        _ = FirstFramePage(new SceneRenderer(page), game, Letterbox.Fit(width, height), width, height);
+        var area = Letterbox.Fit(width, height);
+        var small = FirstFramePage(new SceneRenderer(page), game, area, width, height);
         StartupTrace.Mark("rehearsed");
+        return small is null ? null : new RehearsedFrame(small, game.Scene.Time.FrameCount, area, width, height);
     }
+
+    /// <summary>Hands over what the rehearsal made, for the first frame to use if the scene and the window are as it drew them.</summary>
+    public void Adopt(RehearsedFrame? rehearsal) => _rehearsal = rehearsal;
 
     /// <summary>Reads the window's size for this frame and hands the game area to the game.</summary>
     public PointerMapper Measure(GameInstance game)
@@ -224,7 +231,12 @@ public sealed class WindowedGame : IDisposable
     private GpuPage UploadFirstFrame(GameInstance game)
     {
         var whole = Renderer.Page;
-        if (FirstFramePage(Renderer, game, Area, FramebufferWidth, FramebufferHeight) is not { } small)
+        var rehearsal = _rehearsal;
+        _rehearsal = null;
+        var small = rehearsal is not null && rehearsal.Fits(game.Scene.Time.FrameCount, Area, FramebufferWidth, FramebufferHeight)
+            ? rehearsal.Page
+            : FirstFramePage(Renderer, game, Area, FramebufferWidth, FramebufferHeight);
+        if (small is null)
         {
             // The first frame waits for the whole page instead.
             WindowIcon.Apply(whole);

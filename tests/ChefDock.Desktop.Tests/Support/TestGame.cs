@@ -12,13 +12,17 @@ internal sealed class TestGame : IDisposable
 {
     private readonly LogSinkScope _log;
 
-    public TestGame(int level, string? content = null)
+    /// <param name="audio">The game's audio service instead of <see cref="Audio"/>.</param>
+    /// <param name="clips">The session's clip table, which the game reads as it builds scenes.</param>
+    /// <param name="preferences">What the player had stored before the game started.</param>
+    public TestGame(int level, string? content = null, IAudioService? audio = null, IReadOnlyDictionary<string, AudioClip>? clips = null, Action<MemoryPreferenceStore>? preferences = null)
     {
         _log = new LogSinkScope(Log);
         var loaded = ContentLoader.Load(content ?? ContentFolders.Bundled, Preferences);
         Assert.True(loaded.Ok, string.Join("\n", loaded.Errors));
         Preferences.SetInt(loaded.Content!.LevelConfig.CURRENT_LEVEL_NUMBER, level);
-        Game = new GameInstance(loaded.Content, clips: null, Preferences, Audio, new MemoryAnalytics());
+        preferences?.Invoke(Preferences);
+        Game = new GameInstance(loaded.Content, clips, Preferences, audio ?? Audio, new MemoryAnalytics());
         Game.Start(540, 960);
     }
 
