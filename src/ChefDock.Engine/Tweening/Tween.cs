@@ -55,8 +55,9 @@ public readonly struct Tween : IEquatable<Tween>
         if (!Unsafe.IsNullRef(ref s) && (s.Flags & TweenFlags.Started) == 0)
         {
             var delay = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
-            s.Elapsed += s.Delay - delay;
-            s.Delay = delay;
+            ref var x = ref Manager!.ExtrasOf(Id);
+            s.Elapsed += x.Delay - delay;
+            x.Delay = delay;
         }
 
         return this;

@@ -28,6 +28,9 @@ internal struct TweenExtras
 
     public int PointCount;
 
+    /// <summary>Seconds to wait before starting; only read when it is set.</summary>
+    public float Delay;
+
     /// <summary>Drops every reference; path buffers go back to <paramref name="paths"/>.</summary>
     public void Release(PathBufferPool paths)
     {
@@ -46,5 +49,6 @@ internal struct TweenExtras
         OnStart = null;
         Getter = null;
         PointCount = 0;
+        Delay = 0f;
     }
 }

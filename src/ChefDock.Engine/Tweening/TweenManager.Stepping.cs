@@ -9,31 +9,16 @@ public sealed partial class TweenManager
 {
     /// <summary>
     /// The update's loop, kept free of exception handling so its counter stays in a register.
-    /// Float boxes on the per-frame path, the bulk case, are advanced in a tight loop of their
-    /// own that calls nothing, one store each; a run of any other entries goes to
-    /// <see cref="StepOthers"/>, which may call game code.
+    /// The bulk of the per-frame path, float boxes and transform moves and scales eased
+    /// OutQuad, goes to <see cref="StepPlain"/>, which calls nothing; a run of any other
+    /// entries to <see cref="StepOthers"/>, which may call game code.
     /// </summary>
     private void StepRange(int from, int to, float scaledDelta, float unscaledDelta)
     {
         var i = from;
         while (i < to)
         {
-            var states = _states;
-            for (; i < to; i++)
-            {
-                ref var s = ref states[i];
-                var local = s.Elapsed + scaledDelta;
-                if (s.Kind != TweenKind.FloatBox || !(local < s.FastEnd) || s.Owner is { IsDestroyed: true })
-                {
-                    break;
-                }
-
-                s.Elapsed = local;
-                var p = (float)local * s.InverseDuration;
-                var e = s.Ease == Ease.OutQuad ? p * (2f - p) : Easing.Evaluate(s.Ease, p);
-                TweenTargets.As<StrongBox<float>>(s.Target).Value = (s.From.X * (1f - e)) + (s.To.X * e);
-            }
-
+            i = StepPlain(_states, i, to, scaledDelta, (int)EngineObject.Destructions);
             if (i < to)
             {
                 i = StepOthers(i, to, scaledDelta, unscaledDelta);
@@ -42,10 +27,67 @@ public sealed partial class TweenManager
     }
 
     /// <summary>
-    /// Steps entries from <paramref name="from"/> (one the box loop left) until the next float
-    /// box on the per-frame path; returns where it stopped. Game code run here (a setter, a
-    /// callback) may throw, so <see cref="_stepping"/> says whose turn it is, and may create
-    /// tweens, moving the entries, so the array is looked up afresh for each.
+    /// Advances entries from <paramref name="from"/> while they are plain: on the per-frame
+    /// path, eased OutQuad, a float box or a transform's move or scale, with an owner that
+    /// stands. Returns the first that is not. A leaf that stores straight into the engine's own
+    /// fields, so everything stays in registers; nothing here can run game code.
+    /// </summary>
+    private static int StepPlain(TweenState[] states, int from, int to, float scaledDelta, int destructions)
+    {
+        var i = from;
+        for (; i < to; i++)
+        {
+            ref var s = ref states[i];
+            var kind = s.Kind;
+            var local = s.Elapsed + scaledDelta;
+            if (!TakesPlainPath(kind) || s.Ease != Ease.OutQuad || !(local < s.FastEnd)
+                || (s.OwnerAliveAt != destructions && !OwnerAlive(ref s, destructions)))
+            {
+                break;
+            }
+
+            var p = (float)local * s.InverseDuration;
+            var e = p * (2f - p);
+            if (kind == TweenKind.FloatBox)
+            {
+                TweenTargets.As<StrongBox<float>>(s.Target).Value = (s.From.X * (1f - e)) + (s.To.X * e);
+            }
+            else
+            {
+                var transform = TweenTargets.As<Transform>(s.Target);
+                var v = TweenMath.Lerp3(s.From, s.To, e);
+                if (kind == TweenKind.LocalMove)
+                {
+                    transform.LocalPosition = v;
+                }
+                else if (kind == TweenKind.Scale)
+                {
+                    transform.LocalScale = v;
+                }
+                else if (transform.Parent is null)
+                {
+                    // At the root the world position is the local one; under a parent it takes
+                    // the inverse transform, a call, left to the other loop.
+                    transform.LocalPosition = v;
+                }
+                else
+                {
+                    break;
+                }
+            }
+
+            s.Elapsed = local;
+        }
+
+        return i;
+    }
+
+    /// <summary>
+    /// Steps entries from <paramref name="from"/> (one the plain loop left; always at least that
+    /// one) until the next that looks plain; returns where it stopped. Game
+    /// code run here (a setter, a callback) may throw, so <see cref="_stepping"/> says whose
+    /// turn it is, and may create tweens, moving the entries, so the array is looked up afresh
+    /// for each.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int StepOthers(int from, int to, float scaledDelta, float unscaledDelta)
@@ -55,7 +97,7 @@ public sealed partial class TweenManager
         for (var i = from + 1; i < to; i++)
         {
             ref var s = ref _states[i];
-            if (s.Kind == TweenKind.FloatBox && s.Elapsed + scaledDelta < s.FastEnd && s.Owner is not { IsDestroyed: true })
+            if (TakesPlainPath(s.Kind) && s.Ease == Ease.OutQuad && s.Elapsed + scaledDelta < s.FastEnd)
             {
                 return i;
             }
@@ -66,6 +108,20 @@ public sealed partial class TweenManager
 
         return to;
     }
+
+    /// <summary>Whether the owner (if any) still stands; if so, notes at which count of destructions it did.</summary>
+    private static bool OwnerAlive(ref TweenState s, int destructions)
+    {
+        if (s.Owner is { IsDestroyed: true })
+        {
+            return false;
+        }
+
+        s.OwnerAliveAt = destructions;
+        return true;
+    }
+
+    private static bool TakesPlainPath(TweenKind kind) => kind is TweenKind.FloatBox or TweenKind.Move or TweenKind.LocalMove or TweenKind.Scale;
 
     /// <summary>The update's loop while the scene is frozen: only real-time tweens and those of objects that run on.</summary>
     private void StepFrozenRange(int from, int to, float unscaledDelta)
@@ -114,6 +170,12 @@ public sealed partial class TweenManager
                     break;
                 case TweenKind.FloatOf:
                     TweenTargets.As<Action<object, float>>(s.Setter)(s.Target!, (s.From.X * (1f - e)) + (s.To.X * e));
+                    break;
+                case TweenKind.Alpha:
+                    TweenTargets.As<IAlphaTweenable>(s.Target).Alpha = (s.From.X * (1f - e)) + (s.To.X * e);
+                    break;
+                case TweenKind.ColorAlpha:
+                    TweenTargets.SetTintAlpha(s.Target, (s.From.X * (1f - e)) + (s.To.X * e));
                     break;
                 default:
                     TweenTargets.Write(s, TweenMath.Lerp(s.From, s.To, e));

@@ -31,6 +31,7 @@ public sealed partial class TweenManager
             Ease = Ease.OutQuad,
             Target = target,
             Owner = TweenTargets.OwnerOf(target),
+            OwnerAliveAt = -1,
             FastEnd = double.NegativeInfinity,
         };
         return new Tween(this, id, _generationOfId[id]);

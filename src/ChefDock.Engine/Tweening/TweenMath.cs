@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace ChefDock.Engine.Tweening;
 
@@ -40,6 +41,15 @@ internal static class TweenMath
 
     /// <summary>Exactly <paramref name="a"/> at 0 and exactly <paramref name="b"/> at 1, unlike a + (b − a)·t.</summary>
     public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => (a * (1f - t)) + (b * t);
+
+    /// <summary>
+    /// The same blend, lane for lane, of the xyz of start and end, for positions and scales;
+    /// read in place, as a Vector4 to Vector3 conversion costs shuffles on the per-frame path.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector3 Lerp3(in Vector4 a, in Vector4 b, float t) => (Xyz(a) * (1f - t)) + (Xyz(b) * t);
+
+    private static ref readonly Vector3 Xyz(in Vector4 v) => ref Unsafe.As<Vector4, Vector3>(ref Unsafe.AsRef(in v));
 
     /// <summary>
     /// Punch offset as a fraction of the punch vector: out towards the punch, then

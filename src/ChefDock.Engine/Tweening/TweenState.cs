@@ -27,7 +27,13 @@ internal struct TweenState
     /// </summary>
     public double FastEnd;
 
-    public float Delay;
+    /// <summary>
+    /// The low 32 bits of <see cref="EngineObject.Destructions"/> when <see cref="Owner"/> was
+    /// last seen alive: while the count stands there the per-frame path need not read the
+    /// owner. Kept small so an entry stays 96 bytes; a false match would take a multiple of
+    /// four billion destructions between two frames of one tween. -1 until first seen.
+    /// </summary>
+    public int OwnerAliveAt;
 
     /// <summary>Seconds of one loop; the speed until a speed-based tween starts.</summary>
     public float Duration;

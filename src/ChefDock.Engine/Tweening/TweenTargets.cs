@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using ChefDock.Engine.Audio;
 using ChefDock.Engine.Rendering;
 using ChefDock.Engine.Scenes;
+using ChefDock.Engine.Ui;
 
 namespace ChefDock.Engine.Tweening;
 
@@ -59,8 +60,7 @@ internal static class TweenTargets
                 As<Transform>(target).LocalScale = AsVector3(v);
                 break;
             case TweenKind.ColorAlpha:
-                var tinted = As<IColorTweenable>(target);
-                tinted.Color = tinted.Color.WithAlpha(v.X);
+                SetTintAlpha(target, v.X);
                 break;
             case TweenKind.Color:
                 As<IColorTweenable>(target).Color = new Color(v.X, v.Y, v.Z, v.W);
@@ -73,6 +73,30 @@ internal static class TweenTargets
                 break;
             case TweenKind.Volume:
                 As<IAudioSource>(target).Volume = v.X;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Sets the alpha of a tint, leaving its colour. The engine's own tinted types, nearly every
+    /// fade, are set straight: a type check is cheaper than the two interface calls.
+    /// </summary>
+    public static void SetTintAlpha(object? target, float alpha)
+    {
+        switch (target)
+        {
+            case SpriteRenderer sprite:
+                sprite.Color = sprite.Color.WithAlpha(alpha);
+                break;
+            case Image image:
+                image.Color = image.Color.WithAlpha(alpha);
+                break;
+            case Text text:
+                text.Color = text.Color.WithAlpha(alpha);
+                break;
+            default:
+                var tinted = As<IColorTweenable>(target);
+                tinted.Color = tinted.Color.WithAlpha(alpha);
                 break;
         }
     }

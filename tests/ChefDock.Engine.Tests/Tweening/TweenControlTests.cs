@@ -87,6 +87,23 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void A_new_tween_in_the_slot_of_a_killed_delayed_one_waits_only_its_own_delay()
+    {
+        var tweens = new TweenManager();
+        var panel = new FakeAlpha();
+        tweens.Fade(panel, 1f, 0.5f).SetDelay(1f).Kill();
+        var tween = tweens.Fade(panel, 1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f);
+
+        tweens.Run(14);
+        Assert.Equal(0f, panel.Alpha);
+        tweens.Run(16);
+        Assert.Equal(0.5f, panel.Alpha, 4);
+        tweens.Run(15);
+        Assert.Equal(1f, panel.Alpha);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
     public void A_tween_is_tweening_through_its_delay_and_while_paused_but_not_after_its_end()
     {
         var tweens = new TweenManager();

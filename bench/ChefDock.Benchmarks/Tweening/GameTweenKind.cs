@@ -1,0 +1,10 @@
+namespace ChefDock.Benchmarks.Tweening;
+
+internal enum GameTweenKind
+{
+    Move,
+    LocalMove,
+    Scale,
+    GroupFade,
+    TintFade,
+}
