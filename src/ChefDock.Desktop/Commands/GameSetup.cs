@@ -87,14 +87,16 @@ public sealed class GameSetup : IDisposable
         IAnalytics analytics = new MemoryAnalytics();
         FileLogSink? fileLog = null;
         ILogSink? previous = null;
-        // The content loads (and its pictures are checked) while the store opens: both read
-        // files, and neither needs the other until the content asks the store something.
+        // The content loads (and its pictures are checked) while the logs and the store open:
+        // all read files, and the content needs the store only when it asks it something.
         Task<(ContentLoadResult Loaded, List<string> Faults)>? checking = null;
         try
         {
             if (mode == SetupMode.Player || (mode == SetupMode.Tool && (line.DataDir is not null || Environment.GetEnvironmentVariable(Engine.Storage.DataFolder.OverrideVariable) is not null)))
             {
                 dataFolder = DataFolderFor(line);
+                var cacheFolder = Path.Combine(dataFolder, "cache");
+                checking = Task.Run(() => LoadAndCheck(contentFolder, pending, cacheFolder));
                 if (mode == SetupMode.Player)
                 {
                     // The log opens before the store, so what the store finds at load reaches the file.
@@ -107,8 +109,6 @@ public sealed class GameSetup : IDisposable
                     analytics = new JsonLinesAnalytics(dataFolder);
                 }
 
-                var cacheFolder = Path.Combine(dataFolder, "cache");
-                checking = Task.Run(() => LoadAndCheck(contentFolder, pending, cacheFolder));
                 preferences = new JsonPreferenceStore(dataFolder);
                 StartupTrace.Mark("store");
             }

@@ -39,6 +39,7 @@ public static class PlayCommand
         var display = new WindowDisplayMode();
         var early = Task.Run(() =>
         {
+            StartupMemory.Hold();
             var (dataFolder, store, settings) = ReadSettings(line);
             var pictures = WindowedGame.StartLoading(settings, GameSetup.ContentFolderFor(line), Path.Combine(dataFolder, "cache"));
             return new EarlyStart(store, settings, pictures);
@@ -119,6 +120,7 @@ public static class PlayCommand
             var attached = false;
             loop.OnFrame = _ =>
             {
+                StartupMemory.Release();
                 device ??= Task.Run(AudioStartup.Open);
                 made ??= Task.Run(SoundSynth.CreateAll);
                 if (audio.Device is null && device.IsCompleted)
@@ -139,6 +141,7 @@ public static class PlayCommand
         }
         finally
         {
+            StartupMemory.Release();
             game?.Dispose();
             setup?.Dispose();
             // A device still opening when the game ends is closed once it is open.

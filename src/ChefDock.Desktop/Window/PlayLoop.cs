@@ -122,7 +122,7 @@ public sealed class PlayLoop(WindowedGame windowed, GameInstance game, IWindowCo
             if (Frames == 1)
             {
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Log.Info($"first frame presented {sinceStart.TotalMilliseconds:0} ms after the program started ({StartupTrace.Summary()})");
+                Log.Info($"first frame presented {sinceStart.TotalMilliseconds:0} ms after the program started, {StartupMemory.Collections} collections ({StartupTrace.Summary()})");
             }
 
             OnFrame?.Invoke(new FrameSample(beforePresent - start, presented - previousFrame, windowed.Batch.DrawCalls, windowed.Batch.Quads, steps));
