@@ -16,106 +16,39 @@ public sealed class JoiningAudioSource(string name) : IAudioSource
 
     public AudioClip? Clip
     {
-        get => _device is null ? _kept.Clip : _device.Clip;
-        set
-        {
-            if (_device is null)
-            {
-                _kept.Clip = value;
-            }
-            else
-            {
-                _device.Clip = value;
-            }
-        }
+        get => Current.Clip;
+        set => Current.Clip = value;
     }
 
     public float Volume
     {
-        get => _device is null ? _kept.Volume : _device.Volume;
-        set
-        {
-            if (_device is null)
-            {
-                _kept.Volume = value;
-            }
-            else
-            {
-                _device.Volume = value;
-            }
-        }
+        get => Current.Volume;
+        set => Current.Volume = value;
     }
 
     public bool Loop
     {
-        get => _device is null ? _kept.Loop : _device.Loop;
-        set
-        {
-            if (_device is null)
-            {
-                _kept.Loop = value;
-            }
-            else
-            {
-                _device.Loop = value;
-            }
-        }
+        get => Current.Loop;
+        set => Current.Loop = value;
     }
 
     public bool Enabled
     {
-        get => _device is null ? _kept.Enabled : _device.Enabled;
-        set
-        {
-            if (_device is null)
-            {
-                _kept.Enabled = value;
-            }
-            else
-            {
-                _device.Enabled = value;
-            }
-        }
+        get => Current.Enabled;
+        set => Current.Enabled = value;
     }
 
-    public bool IsPlaying => _device is null ? _kept.IsPlaying : _device.IsPlaying;
+    public bool IsPlaying => Current.IsPlaying;
+
+    // Until the device joins, the kept source answers, silently.
+    private IAudioSource Current => _device ?? _kept;
 
     /// <summary>Before the device joins a one-shot is not heard: it would be over by then.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
-    {
-        if (_device is null)
-        {
-            _kept.PlayOneShot(clip, volumeScale);
-        }
-        else
-        {
-            _device.PlayOneShot(clip, volumeScale);
-        }
-    }
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => Current.PlayOneShot(clip, volumeScale);
 
-    public void Play()
-    {
-        if (_device is null)
-        {
-            _kept.Play();
-        }
-        else
-        {
-            _device.Play();
-        }
-    }
+    public void Play() => Current.Play();
 
-    public void Stop()
-    {
-        if (_device is null)
-        {
-            _kept.Stop();
-        }
-        else
-        {
-            _device.Stop();
-        }
-    }
+    public void Stop() => Current.Stop();
 
     public override string ToString() => Name;
 
