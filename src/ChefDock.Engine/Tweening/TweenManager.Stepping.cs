@@ -40,8 +40,7 @@ public sealed partial class TweenManager
             ref var s = ref states[i];
             var kind = s.Kind;
             var local = s.Elapsed + scaledDelta;
-            if (!TakesPlainPath(kind) || s.Ease != Ease.OutQuad || !(local < s.FastEnd)
-                || (s.OwnerAliveAt != destructions && !OwnerAlive(ref s, destructions)))
+            if (!TakesPlainPath(kind) || s.Ease != Ease.OutQuad || !(local < s.FastEnd))
             {
                 break;
             }
@@ -50,10 +49,16 @@ public sealed partial class TweenManager
             var e = p * (2f - p);
             if (kind == TweenKind.FloatBox)
             {
+                // A box has no owner: no scene object is one.
                 TweenTargets.As<StrongBox<float>>(s.Target).Value = (s.From.X * (1f - e)) + (s.To.X * e);
             }
             else
             {
+                if (s.OwnerAliveAt != destructions && !OwnerAlive(ref s, destructions))
+                {
+                    break;
+                }
+
                 var transform = TweenTargets.As<Transform>(s.Target);
                 var v = TweenMath.Lerp3(s.From, s.To, e);
                 if (kind == TweenKind.LocalMove)
@@ -93,7 +98,7 @@ public sealed partial class TweenManager
     private int StepOthers(int from, int to, float scaledDelta, float unscaledDelta)
     {
         _stepping = from;
-        Step(from, scaledDelta, unscaledDelta);
+        Step(ref _states[from], from, scaledDelta, unscaledDelta);
         for (var i = from + 1; i < to; i++)
         {
             ref var s = ref _states[i];
@@ -103,7 +108,7 @@ public sealed partial class TweenManager
             }
 
             _stepping = i;
-            Step(i, scaledDelta, unscaledDelta);
+            Step(ref s, i, scaledDelta, unscaledDelta);
         }
 
         return to;
@@ -132,7 +137,7 @@ public sealed partial class TweenManager
             ref var s = ref _states[i];
             if ((s.Flags & TweenFlags.IgnoreTimeScale) != 0 || RunsWhileFrozen(s.Owner))
             {
-                Step(i, unscaledDelta, unscaledDelta);
+                Step(ref s, i, unscaledDelta, unscaledDelta);
             }
         }
     }
@@ -145,9 +150,8 @@ public sealed partial class TweenManager
     };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Step(int position, float scaledDelta, float unscaledDelta)
+    private void Step(ref TweenState s, int position, float scaledDelta, float unscaledDelta)
     {
-        ref var s = ref _states[position];
         var local = s.Elapsed + scaledDelta;
 
         // Most frames of most tweens take this path: one compare against FastEnd rules out
