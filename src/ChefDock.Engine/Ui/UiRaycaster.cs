@@ -72,8 +72,27 @@ public static class UiRaycaster
             }
         }
 
-        results.Sort(FrontFirst);
+        SortFrontFirst(results);
         return results.Count;
+    }
+
+    // A point is under a handful of graphics: sorted in place by insertion, which keeps equals in
+    // the order they were found and never reaches the runtime's general sort, whose first use
+    // (on the first point under two graphics) allocates its machinery mid-game.
+    private static void SortFrontFirst(List<UiHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && FrontFirst(hits[j], hit) > 0)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+
+            hits[j + 1] = hit;
+        }
     }
 
     /// <summary>Whether any raycastable graphic lies under the screen point; no sorting, no allocation.</summary>
