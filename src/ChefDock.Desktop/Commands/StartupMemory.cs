@@ -4,9 +4,9 @@ namespace ChefDock.Desktop.Commands;
 
 /// <summary>
 /// No collection while the game starts: a warm start allocates about 50 MB on its threads (the
-/// texture page alone is 24 MB), and the three collections that would trigger stop all of them
-/// for about 17 ms in all. Released once the first frame is on screen; a start that allocates
-/// more than the budget (a cold one, making the pictures) simply collects, as it would have.
+/// texture page alone is 24 MB), and the two collections that would trigger, one of them full,
+/// stop all of them for about 17 ms in all. Released once the first frame is on screen; a start
+/// that allocates more than the budget (a cold one, making the pictures) simply collects.
 /// </summary>
 public static class StartupMemory
 {
