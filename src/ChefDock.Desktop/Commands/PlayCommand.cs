@@ -65,6 +65,7 @@ public static class PlayCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             window?.Dispose();
+            StartupMemory.Release();
             var (unusedSetup, unusedGame, _, _) = prepared.GetAwaiter().GetResult();
             unusedGame?.Dispose();
             unusedSetup?.Dispose();

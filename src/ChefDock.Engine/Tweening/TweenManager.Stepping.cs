@@ -38,12 +38,13 @@ public sealed partial class TweenManager
         for (; i < to; i++)
         {
             ref var s = ref states[i];
-            var kind = s.Kind;
-            var local = s.Elapsed + scaledDelta;
-            if (!TakesPlainPath(kind) || s.Ease != Ease.OutQuad || !(local < s.FastEnd))
+            if (!LooksPlain(s, scaledDelta))
             {
                 break;
             }
+
+            var kind = s.Kind;
+            var local = s.Elapsed + scaledDelta;
 
             var p = (float)local * s.InverseDuration;
             var e = p * (2f - p);
@@ -102,7 +103,7 @@ public sealed partial class TweenManager
         for (var i = from + 1; i < to; i++)
         {
             ref var s = ref _states[i];
-            if (TakesPlainPath(s.Kind) && s.Ease == Ease.OutQuad && s.Elapsed + scaledDelta < s.FastEnd)
+            if (LooksPlain(s, scaledDelta))
             {
                 return i;
             }
@@ -126,7 +127,11 @@ public sealed partial class TweenManager
         return true;
     }
 
-    private static bool TakesPlainPath(TweenKind kind) => kind is TweenKind.FloatBox or TweenKind.Move or TweenKind.LocalMove or TweenKind.Scale;
+    /// <summary>On the per-frame path this step, eased OutQuad, a float box or a transform's move or scale; its owner is not looked at.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool LooksPlain(in TweenState s, float scaledDelta) =>
+        s.Kind is TweenKind.FloatBox or TweenKind.Move or TweenKind.LocalMove or TweenKind.Scale
+        && s.Ease == Ease.OutQuad && s.Elapsed + scaledDelta < s.FastEnd;
 
     /// <summary>The update's loop while the scene is frozen: only real-time tweens and those of objects that run on.</summary>
     private void StepFrozenRange(int from, int to, float unscaledDelta)
